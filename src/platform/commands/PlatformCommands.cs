@@ -1,0 +1,15 @@
+namespace Gorodok.Platform.Commands;
+
+/// <summary>The commands every build has, whatever game runs on the engine.</summary>
+public static class PlatformCommands
+{
+    public static void RegisterAll(DevConsole console)
+    {
+        console.Register(new WaitCommand());
+        console.Register(new FramesCommand());
+        console.Register(new SceneCommand());
+        console.Register(new PrefsCommand());
+        console.Register(new StateCommand());
+        console.Register(new QuitCommand());
+    }
+}

@@ -1,0 +1,14 @@
+namespace Gorodok.Platform.Commands;
+
+/// <summary>Ends the run after the current frame; the store is saved on the way out.</summary>
+public sealed class QuitCommand : IConsoleCommand
+{
+    public string Name => "quit";
+    public string Usage => "quit";
+
+    public Func<bool>? Run(CommandContext context, IReadOnlyList<string> args)
+    {
+        context.Engine.Quit();
+        return null;
+    }
+}

@@ -1,0 +1,38 @@
+using Gorodok.Platform.Commands;
+
+namespace Gorodok.Platform;
+
+/// <summary>
+/// Runs the engine without a window: every frame advances exactly one fixed step (0.02 s of unscaled time)
+/// as fast as the CPU allows, so a run with the same seed and the same input repeats exactly.
+/// </summary>
+public sealed class HeadlessHost(Engine engine, DevConsole? console = null)
+{
+    public Engine Engine { get; } = engine;
+
+    public void RunFrame()
+    {
+        console?.Pump();
+        if (Engine.QuitRequested) return;
+        Engine.RunFrame(GameTime.FixedStep);
+    }
+
+    public void RunFrames(int count)
+    {
+        for (var i = 0; i < count && !Engine.QuitRequested; i++) RunFrame();
+    }
+
+    /// <summary>Runs while the condition holds and nobody quit; returns the frames run.</summary>
+    public int RunWhile(Func<bool> condition)
+    {
+        var frames = 0;
+        while (!Engine.QuitRequested && condition())
+        {
+            RunFrame();
+            frames++;
+        }
+        return frames;
+    }
+
+    public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / GameTime.FixedStep - 1e-4f));
+}

@@ -1,0 +1,152 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Gorodok.Platform.Storage;
+
+/// <summary>
+/// The saved-settings store: ints, floats and strings by case-sensitive key, kept in memory and written
+/// on <see cref="Save"/> and when the game quits or goes to the background. An absent key reads 0 or "".
+/// A write replaces the file atomically and durably, so a crash at any instant leaves either the previous
+/// or the new contents. A file that cannot be read is kept aside under a dated name and the game starts fresh.
+/// </summary>
+public sealed class SettingsStore
+{
+    public const string FileName = "settings.json";
+
+    private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
+    private readonly string? folder;
+    private bool dirty;
+
+    private SettingsStore(string? folder) => this.folder = folder;
+
+    /// <summary>A store that lives only in memory (benchmarks, tests of single scripts).</summary>
+    public static SettingsStore InMemory() => new(null);
+
+    /// <summary>Opens the store in a folder, creating the folder if needed.</summary>
+    public static SettingsStore Open(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var store = new SettingsStore(folder);
+        var path = Path.Combine(folder, FileName);
+        // A temporary file left by a kill mid-write is only ever an unfinished copy: the real file is intact.
+        AtomicFile.DeleteLeftovers(path);
+        if (!File.Exists(path)) return store;
+        try
+        {
+            store.Load(File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            store.values.Clear();
+            store.KeptAsidePath = KeepAside(path);
+            store.LoadProblem = e.Message;
+        }
+        return store;
+    }
+
+    public string? Folder => folder;
+
+    /// <summary>Where an unreadable store was moved; the player is told and the game starts fresh.</summary>
+    public string? KeptAsidePath { get; private set; }
+
+    public string? LoadProblem { get; private set; }
+
+    public int Count => values.Count;
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public int GetInt(string key) => values.TryGetValue(key, out var v) && v.Kind == ValueKind.Int ? v.Int : 0;
+
+    public float GetFloat(string key) => values.TryGetValue(key, out var v) && v.Kind == ValueKind.Float ? v.Float : 0f;
+
+    public string GetString(string key) => values.TryGetValue(key, out var v) && v.Kind == ValueKind.String ? v.String! : "";
+
+    public void SetInt(string key, int value) => Set(key, new StoredValue(ValueKind.Int, value, 0, null));
+
+    public void SetFloat(string key, float value) => Set(key, new StoredValue(ValueKind.Float, 0, value, null));
+
+    public void SetString(string key, string value) => Set(key, new StoredValue(ValueKind.String, 0, 0, value ?? ""));
+
+    /// <summary>Every key with its value (int, float or string), sorted by key.</summary>
+    public IEnumerable<KeyValuePair<string, object>> Entries() =>
+        values.OrderBy(p => p.Key, StringComparer.Ordinal)
+              .Select(p => new KeyValuePair<string, object>(p.Key, p.Value.Boxed));
+
+    /// <summary>Writes the store to disk if anything changed since the last write.</summary>
+    public void Save()
+    {
+        if (folder is null || !dirty) return;
+        AtomicFile.Replace(Path.Combine(folder, FileName), Serialize());
+        dirty = false;
+    }
+
+    private void Set(string key, StoredValue value)
+    {
+        if (values.TryGetValue(key, out var old) && old.Equals(value)) return;
+        values[key] = value;
+        dirty = true;
+    }
+
+    private byte[] Serialize()
+    {
+        var ints = new JsonObject();
+        var floats = new JsonObject();
+        var strings = new JsonObject();
+        foreach (var (key, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
+        {
+            switch (v.Kind)
+            {
+                case ValueKind.Int: ints[key] = v.Int; break;
+                case ValueKind.Float: floats[key] = v.Float; break;
+                default: strings[key] = v.String; break;
+            }
+        }
+        var root = new JsonObject { ["ints"] = ints, ["floats"] = floats, ["strings"] = strings };
+        return JsonSerializer.SerializeToUtf8Bytes(root, JsonOptions.Indented);
+    }
+
+    private void Load(byte[] bytes)
+    {
+        if (bytes.Length == 0) throw new InvalidDataException("The file is empty.");
+        var root = JsonNode.Parse(bytes) as JsonObject ?? throw new InvalidDataException("The file holds no object.");
+        foreach (var (name, section) in root)
+        {
+            if (section is not JsonObject entries)
+                throw new InvalidDataException($"Section '{name}' is not an object.");
+            foreach (var (key, node) in entries)
+            {
+                if (node is not JsonValue value) throw new InvalidDataException($"Key '{key}' has no plain value.");
+                values[key] = name switch
+                {
+                    "ints" => new StoredValue(ValueKind.Int, value.GetValue<int>(), 0, null),
+                    "floats" => new StoredValue(ValueKind.Float, 0, value.GetValue<float>(), null),
+                    "strings" => new StoredValue(ValueKind.String, 0, 0, value.GetValue<string>()),
+                    _ => throw new InvalidDataException($"Unknown section '{name}'."),
+                };
+            }
+        }
+    }
+
+    private static string KeepAside(string path)
+    {
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = Path.Combine(Path.GetDirectoryName(path)!, $"settings.unreadable-{stamp}.json");
+        for (var n = 2; File.Exists(aside); n++)
+            aside = Path.Combine(Path.GetDirectoryName(path)!, $"settings.unreadable-{stamp}-{n}.json");
+        File.Move(path, aside);
+        return aside;
+    }
+
+    private enum ValueKind { Int, Float, String }
+
+    private readonly record struct StoredValue(ValueKind Kind, int Int, float Float, string? String)
+    {
+        public object Boxed => Kind switch
+        {
+            ValueKind.Int => Int,
+            ValueKind.Float => Float,
+            _ => String!,
+        };
+    }
+}
