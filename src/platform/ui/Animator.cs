@@ -6,9 +6,16 @@ namespace Gorodok.Platform.UI;
 /// </summary>
 public sealed class Animator : Component
 {
-    private readonly Dictionary<string, bool> flags = new(StringComparer.Ordinal);
+    private Dictionary<string, bool> flags = new(StringComparer.Ordinal);
 
     public void SetBool(string flag, bool value) => flags[flag] = value;
 
     public bool GetBool(string flag) => flags.TryGetValue(flag, out var v) && v;
+
+    internal override Component CloneForTemplate()
+    {
+        var copy = (Animator)base.CloneForTemplate();
+        copy.flags = new Dictionary<string, bool>(flags, StringComparer.Ordinal);
+        return copy;
+    }
 }
