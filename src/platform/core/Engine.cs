@@ -29,7 +29,10 @@ public sealed class Engine
     /// <summary>Draws the scene after the late calls; none in headless runs.</summary>
     public IFrameRenderer? Renderer { get; set; }
 
-    public bool QuitRequested { get; private set; }
+    // Set from signal handlers and the input thread too.
+    private volatile bool quitRequested;
+
+    public bool QuitRequested => quitRequested;
 
     /// <summary>Script failures are logged and counted, never allowed to stop the frame.</summary>
     public int ScriptErrorCount { get; private set; }
@@ -37,7 +40,7 @@ public sealed class Engine
     public event Action<Script, Exception>? ScriptFailed;
 
     /// <summary>Ends the run after this frame; the host saves the store on the way out.</summary>
-    public void Quit() => QuitRequested = true;
+    public void Quit() => quitRequested = true;
 
     /// <summary>
     /// One frame: input, first-frame calls, physics steps (scripts, then the world and its trigger events),

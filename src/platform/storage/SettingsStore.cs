@@ -68,6 +68,25 @@ public sealed class SettingsStore
 
     public void SetString(string key, string value) => Set(key, new StoredValue(ValueKind.String, 0, 0, value ?? ""));
 
+    public int Get(IntKey key) => GetInt(key.Name);
+    public void Set(IntKey key, int value) => SetInt(key.Name, value);
+    public float Get(FloatKey key) => GetFloat(key.Name);
+    public void Set(FloatKey key, float value) => SetFloat(key.Name, value);
+    public string Get(StringKey key) => GetString(key.Name);
+    public void Set(StringKey key, string value) => SetString(key.Name, value);
+    public bool Has(SavedKey key) => HasKey(key.Name);
+
+    /// <summary>Writes the key's seed only when the key is absent, so seeding twice changes nothing.</summary>
+    public void Seed(IntKey key)
+    {
+        if (key.Seed is { } seed && !HasKey(key.Name)) SetInt(key.Name, seed);
+    }
+
+    public void Seed(StringKey key)
+    {
+        if (key.Seed is { } seed && !HasKey(key.Name)) SetString(key.Name, seed);
+    }
+
     /// <summary>Every key with its value (int, float or string), sorted by key.</summary>
     public IEnumerable<KeyValuePair<string, object>> Entries() =>
         values.OrderBy(p => p.Key, StringComparer.Ordinal)

@@ -1,0 +1,59 @@
+using System.Globalization;
+
+namespace Gorodok.App;
+
+/// <summary>The command line of the game.</summary>
+internal sealed class AppOptions
+{
+    public const string Usage = """
+        usage: Gorodok [options]
+          --headless            run without a window, a fixed 0.02 s step per frame
+          --exec "a; b"         run console commands, separated by ';'
+          --script FILE         run console commands from a file, one a line
+          --data-dir DIR        keep saved data in DIR instead of $XDG_DATA_HOME/gorodok
+          --seed N              seed of the run's random source (default 1)
+          --help                this text
+        """;
+
+    public bool Headless { get; private set; }
+    public List<string> Commands { get; } = [];
+    public string? DataDir { get; private set; }
+    public int Seed { get; private set; } = 1;
+    public bool Help { get; private set; }
+
+    /// <summary>Parses the arguments; a wrong one throws <see cref="ArgumentException"/> with the reason.</summary>
+    public static AppOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new AppOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--headless": options.Headless = true; break;
+                case "--help" or "-h": options.Help = true; break;
+                case "--exec": options.Commands.Add(Value(args, ref i)); break;
+                case "--script":
+                    var file = Value(args, ref i);
+                    if (!File.Exists(file)) throw new ArgumentException($"--script: no file '{file}'");
+                    options.Commands.Add(File.ReadAllText(file));
+                    break;
+                case "--data-dir": options.DataDir = Value(args, ref i); break;
+                case "--seed":
+                    var seed = Value(args, ref i);
+                    if (!int.TryParse(seed, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
+                        throw new ArgumentException($"--seed takes a whole number, not '{seed}'");
+                    options.Seed = n;
+                    break;
+                default: throw new ArgumentException($"unknown option '{arg}'");
+            }
+        }
+        return options;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count) throw new ArgumentException($"{args[i]} needs a value");
+        return args[++i];
+    }
+}

@@ -1,0 +1,71 @@
+using System.Runtime.InteropServices;
+using Gorodok.App;
+using Gorodok.Game.Scenes;
+using Gorodok.Platform;
+using Gorodok.Platform.Commands;
+using Gorodok.Platform.Storage;
+
+AppOptions options;
+try
+{
+    options = AppOptions.Parse(args);
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine($"Gorodok: {e.Message}");
+    Console.Error.WriteLine(AppOptions.Usage);
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(AppOptions.Usage);
+    return 0;
+}
+if (!options.Headless)
+{
+    Console.Error.WriteLine("Gorodok: this build has no window host yet; start it with --headless.");
+    return 2;
+}
+
+var store = SettingsStore.Open(DataFolders.Data(options.DataDir));
+if (store.KeptAsidePath is { } aside)
+{
+    Console.Error.WriteLine($"Gorodok: the saved game could not be read ({store.LoadProblem}). It was kept at {aside} and a new game starts.");
+    Console.Error.WriteLine($"Городок: сохранение не удалось прочитать. Оно сохранено в {aside}, игра начинается заново.");
+}
+
+var engine = new Engine(store, options.Seed, line => Console.Error.WriteLine(line));
+var console = new DevConsole(engine, Console.Out);
+PlatformCommands.RegisterAll(console);
+GameScenes.Register(engine, console);
+engine.Scenes.LoadScene(0);
+
+using var stop = new ShutdownSignals(engine);
+try
+{
+    return HeadlessRun.Run(engine, console, options.Commands);
+}
+finally
+{
+    store.Save();
+}
+
+/// <summary>Ctrl+C and SIGTERM end the run after the current frame, so the store is saved on the way out.</summary>
+internal sealed class ShutdownSignals : IDisposable
+{
+    private readonly PosixSignalRegistration[] registrations;
+
+    public ShutdownSignals(Engine engine)
+    {
+        registrations =
+        [
+            PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; engine.Quit(); }),
+            PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; engine.Quit(); }),
+        ];
+    }
+
+    public void Dispose()
+    {
+        foreach (var r in registrations) r.Dispose();
+    }
+}

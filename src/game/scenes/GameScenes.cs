@@ -1,0 +1,20 @@
+using Gorodok.Game.Shell;
+using Gorodok.Platform;
+using Gorodok.Platform.Commands;
+
+namespace Gorodok.Game.Scenes;
+
+/// <summary>The game on an engine: its two scenes, its console commands and what "state" shows of it.</summary>
+public static class GameScenes
+{
+    public const string MenuName = "Menu";
+    public const string GameName = "Mobile";
+
+    public static void Register(Engine engine, DevConsole console)
+    {
+        engine.Scenes.Register(new SceneDefinition(MenuName, 0, MenuScene.Build));
+        engine.Scenes.Register(new SceneDefinition(GameName, 1, GameScene.Build));
+        console.Register(new MoneyCommand());
+        ShellState.AddTo(console.State, engine);
+    }
+}

@@ -1,0 +1,14 @@
+namespace Gorodok.Game.Shell;
+
+/// <summary>The game's process-wide values, back to how a fresh launch starts them.</summary>
+public static class ProcessStatics
+{
+    /// <summary>For tests that stand for a new launch of the game in the same test process.</summary>
+    public static void StartNewProcess()
+    {
+        Data.StartNewProcess();
+        Wallet.balanced = 0;
+        Wallet.Garage1 = 0;
+        seebalance.panelAnimator = null;
+    }
+}
