@@ -73,11 +73,11 @@ public sealed class Engine
     /// <summary>The application went to the background; the store is saved as a phone app's would be.</summary>
     public void Pause()
     {
-        Scenes.Active?.Broadcast(static s => s.OnPause());
+        Scenes.Active?.Broadcast(static s => s.CallPause());
         Store.Save();
     }
 
-    public void Resume() => Scenes.Active?.Broadcast(static s => s.OnResume());
+    public void Resume() => Scenes.Active?.Broadcast(static s => s.CallResume());
 
     internal void ReportScriptError(Script script, Exception e)
     {

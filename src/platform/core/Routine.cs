@@ -8,6 +8,7 @@ public sealed class Routine
     private readonly IEnumerator body;
     private object? waitingFor;
     private double resumeAt;
+    private long yieldedInFrame;
 
     internal Routine(IEnumerator body) => this.body = body;
 
@@ -15,10 +16,12 @@ public sealed class Routine
 
     internal void Stop() => IsFinished = true;
 
-    internal bool IsReady(GameTime time) => waitingFor switch
+    // A routine never resumes in the frame in which it yielded: null means the next frame.
+    internal bool IsReady(GameTime time) => time.FrameCount > yieldedInFrame && waitingFor switch
     {
         null => true,
-        WaitForSeconds => time.ScaledTimeSinceStart >= resumeAt,
+        // A frame is a sum of float steps; a hair of tolerance keeps "1 s" at 50 frames of 0.02 s.
+        WaitForSeconds => time.ScaledTimeSinceStart >= resumeAt - 1e-5,
         WaitUntil until => until.Condition(),
         _ => true,
     };
@@ -32,6 +35,7 @@ public sealed class Routine
             return;
         }
         waitingFor = body.Current;
+        yieldedInFrame = time.FrameCount;
         if (waitingFor is WaitForSeconds wait)
             resumeAt = time.ScaledTimeSinceStart + wait.Seconds;
         else if (waitingFor is not null and not WaitUntil)

@@ -152,20 +152,20 @@ public sealed class Scene
         if (live && !s.WasCreated)
         {
             s.WasCreated = true;
-            Guard(s, static x => x.OnCreated());
+            Guard(s, static x => x.CallCreated());
             live = s.IsLive && !s.WasDestroyed && s.GameObject.ActiveInHierarchy;
         }
         var run = live && s.Enabled;
         if (run && !s.IsRunning)
         {
             s.IsRunning = true;
-            Guard(s, static x => x.OnEnabled());
+            Guard(s, static x => x.CallEnabled());
         }
         else if (!run && s.IsRunning)
         {
             s.IsRunning = false;
             s.StopAllRoutines();
-            Guard(s, static x => x.OnDisabled());
+            Guard(s, static x => x.CallDisabled());
         }
     }
 
@@ -213,7 +213,7 @@ public sealed class Scene
             if (s.IsRunning && !s.WasStarted)
             {
                 s.WasStarted = true;
-                Guard(s, static x => x.OnFirstFrame());
+                Guard(s, static x => x.CallFirstFrame());
             }
         }
     }
@@ -224,7 +224,7 @@ public sealed class Scene
         for (var i = 0; i < count; i++)
         {
             var s = scripts[i];
-            if (s.IsRunning && s.WasStarted) Guard(s, static x => x.OnPhysicsStep());
+            if (s.IsRunning && s.WasStarted) Guard(s, static x => x.CallPhysicsStep());
         }
     }
 
@@ -234,7 +234,7 @@ public sealed class Scene
         for (var i = 0; i < count; i++)
         {
             var s = scripts[i];
-            if (s.IsRunning && s.WasStarted) Guard(s, static x => x.OnFrame());
+            if (s.IsRunning && s.WasStarted) Guard(s, static x => x.CallFrame());
         }
     }
 
@@ -256,7 +256,7 @@ public sealed class Scene
         for (var i = 0; i < count; i++)
         {
             var s = scripts[i];
-            if (s.IsRunning && s.WasStarted) Guard(s, static x => x.OnLate());
+            if (s.IsRunning && s.WasStarted) Guard(s, static x => x.CallLate());
         }
     }
 
@@ -356,7 +356,7 @@ public sealed class Scene
         {
             s.WasDestroyed = true;
             Refresh(s);
-            if (s.WasCreated) Guard(s, static x => x.OnDestroyed());
+            if (s.WasCreated) Guard(s, static x => x.CallDestroyed());
             scriptsRemoved = true;
         }
         ComponentLeft?.Invoke(c);
@@ -371,9 +371,9 @@ public sealed class Scene
             {
                 switch (phase)
                 {
-                    case TriggerPhase.Enter: s.OnTriggerEnter(other); break;
-                    case TriggerPhase.Stay: s.OnTriggerStay(other); break;
-                    case TriggerPhase.Exit: s.OnTriggerExit(other); break;
+                    case TriggerPhase.Enter: s.CallTriggerEnter(other); break;
+                    case TriggerPhase.Stay: s.CallTriggerStay(other); break;
+                    case TriggerPhase.Exit: s.CallTriggerExit(other); break;
                 }
             }
             catch (Exception e) { Engine.ReportScriptError(s, e); }

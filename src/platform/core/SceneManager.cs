@@ -49,6 +49,8 @@ public sealed class SceneManager
         if (pending is not { } definition) return;
         pending = null;
         Active?.Unload();
+        // A new scene's physics starts from its first frame, not with time owed by the old one.
+        engine.Time.StepAccumulator = 0;
         var scene = new Scene(engine, definition.Name, definition.BuildIndex);
         Active = scene;
         definition.Build(scene);

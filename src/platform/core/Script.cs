@@ -45,41 +45,56 @@ public abstract class Script : Component
     public SettingsStore Store => Engine.Store;
 
     /// <summary>Once, when the script joins a scene with its object active (even if the script is disabled).</summary>
-    protected internal virtual void OnCreated() { }
+    protected virtual void OnCreated() { }
 
     /// <summary>Each time the script starts running: after created, and when it or its object is re-enabled.</summary>
-    protected internal virtual void OnEnabled() { }
+    protected virtual void OnEnabled() { }
 
     /// <summary>Once, at the start of the first frame in which the script runs, before any step or frame call.</summary>
-    protected internal virtual void OnFirstFrame() { }
+    protected virtual void OnFirstFrame() { }
 
     /// <summary>Every frame while running; Time.DeltaTime is the scaled frame time.</summary>
-    protected internal virtual void OnFrame() { }
+    protected virtual void OnFrame() { }
 
     /// <summary>Every fixed physics step (0.02 s of scaled time), before the world steps.</summary>
-    protected internal virtual void OnPhysicsStep() { }
+    protected virtual void OnPhysicsStep() { }
 
     /// <summary>Every frame after all frame calls and waiting routines: cameras and markers follow movement here.</summary>
-    protected internal virtual void OnLate() { }
+    protected virtual void OnLate() { }
 
     /// <summary>A collider touched this object's trigger zone (or this object's collider entered one).</summary>
-    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected virtual void OnTriggerEnter(Collider other) { }
 
     /// <summary>Every physics step while the overlap lasts.</summary>
-    protected internal virtual void OnTriggerStay(Collider other) { }
+    protected virtual void OnTriggerStay(Collider other) { }
 
-    protected internal virtual void OnTriggerExit(Collider other) { }
+    protected virtual void OnTriggerExit(Collider other) { }
 
     /// <summary>The application lost the foreground (a phone's home button, a minimised window).</summary>
-    protected internal virtual void OnPause() { }
+    protected virtual void OnPause() { }
 
-    protected internal virtual void OnResume() { }
+    protected virtual void OnResume() { }
 
     /// <summary>When the script stops running: disabled, its object deactivated, or before destruction.</summary>
-    protected internal virtual void OnDisabled() { }
+    protected virtual void OnDisabled() { }
 
     /// <summary>Once, when the script or its object is destroyed or its scene unloads.</summary>
-    protected internal virtual void OnDestroyed() { }
+    protected virtual void OnDestroyed() { }
+
+    // The engine's way in; scripts override the protected hooks above.
+    internal void CallCreated() => OnCreated();
+    internal void CallEnabled() => OnEnabled();
+    internal void CallFirstFrame() => OnFirstFrame();
+    internal void CallFrame() => OnFrame();
+    internal void CallPhysicsStep() => OnPhysicsStep();
+    internal void CallLate() => OnLate();
+    internal void CallPause() => OnPause();
+    internal void CallResume() => OnResume();
+    internal void CallDisabled() => OnDisabled();
+    internal void CallDestroyed() => OnDestroyed();
+    internal void CallTriggerEnter(Collider other) => OnTriggerEnter(other);
+    internal void CallTriggerStay(Collider other) => OnTriggerStay(other);
+    internal void CallTriggerExit(Collider other) => OnTriggerExit(other);
 
     /// <summary>
     /// Runs the routine at once up to its first wait, then resumes it each frame after the frame calls.
