@@ -16,12 +16,16 @@ internal static class HeadlessRun
         foreach (var text in commands) console.Enqueue(text);
         if (!scripted) StartReadingStandardInput(console);
 
+        if (scripted)
+        {
+            host.RunCommands();
+            return 0;
+        }
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!engine.QuitRequested)
         {
             host.RunFrame();
-            if (scripted && !console.IsBusy) break;
-            if (!scripted) KeepRealTime(clock, engine.Time.FrameCount);
+            KeepRealTime(clock, engine.Time.FrameCount);
         }
         return 0;
     }

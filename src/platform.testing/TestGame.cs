@@ -57,7 +57,7 @@ public sealed class TestGame : IDisposable
     {
         output.GetStringBuilder().Clear();
         Console.Enqueue(commands);
-        Host.RunWhile(() => Console.IsBusy);
+        Host.RunCommands();
         return output.ToString();
     }
 

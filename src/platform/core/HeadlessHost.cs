@@ -34,5 +34,17 @@ public sealed class HeadlessHost(Engine engine, DevConsole? console = null)
         return frames;
     }
 
+    /// <summary>Runs frames until every queued console command has finished (or somebody quit).</summary>
+    public void RunCommands()
+    {
+        if (console is null) return;
+        while (true)
+        {
+            console.Pump();
+            if (Engine.QuitRequested || !console.IsBusy) return;
+            Engine.RunFrame(GameTime.FixedStep);
+        }
+    }
+
     public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / GameTime.FixedStep - 1e-4f));
 }

@@ -36,7 +36,8 @@ public sealed class SettingsStore
         {
             store.Load(File.ReadAllBytes(path));
         }
-        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException or FormatException
+                                       or IOException or UnauthorizedAccessException)
         {
             store.values.Clear();
             store.KeptAsidePath = KeepAside(path);
@@ -131,8 +132,8 @@ public sealed class SettingsStore
         var root = JsonNode.Parse(bytes) as JsonObject ?? throw new InvalidDataException("The file holds no object.");
         foreach (var (name, section) in root)
         {
-            if (section is not JsonObject entries)
-                throw new InvalidDataException($"Section '{name}' is not an object.");
+            if (name is not ("ints" or "floats" or "strings")) throw new InvalidDataException($"Unknown section '{name}'.");
+            if (section is not JsonObject entries) throw new InvalidDataException($"Section '{name}' is not an object.");
             foreach (var (key, node) in entries)
             {
                 if (node is not JsonValue value) throw new InvalidDataException($"Key '{key}' has no plain value.");
@@ -140,8 +141,7 @@ public sealed class SettingsStore
                 {
                     "ints" => new StoredValue(ValueKind.Int, value.GetValue<int>(), 0, null),
                     "floats" => new StoredValue(ValueKind.Float, 0, value.GetValue<float>(), null),
-                    "strings" => new StoredValue(ValueKind.String, 0, 0, value.GetValue<string>()),
-                    _ => throw new InvalidDataException($"Unknown section '{name}'."),
+                    _ => new StoredValue(ValueKind.String, 0, 0, value.GetValue<string>()),
                 };
             }
         }

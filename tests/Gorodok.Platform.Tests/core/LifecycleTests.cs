@@ -204,6 +204,6 @@ public sealed class LifecycleTests : IDisposable
         game.Engine.Pause();
         game.Engine.Resume();
         Assert.Equal(["a.pause", "a.resume"], watcher.Events);
-        Assert.Equal(7, Storage.SettingsStore.Open(game.DataFolder).GetInt("k"));
+        Assert.Equal(7, Gorodok.Platform.Storage.SettingsStore.Open(game.DataFolder).GetInt("k"));
     }
 }
