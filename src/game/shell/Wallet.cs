@@ -28,7 +28,8 @@ public sealed class Wallet : Script
     public int balancenow;
 
     private bool loaded;
-    private string? shownText;
+    // The amount the label was last built from; the text is rebuilt only when it changes.
+    private int? shownAmount;
 
     /// <summary>"#,#" in the de-DE format: 1234567 → "1.234.567"; 0 → "" (the pattern prints nothing for zero).</summary>
     public static string Format(int amount) => amount.ToString("#,#", GermanNumbers);
@@ -72,10 +73,10 @@ public sealed class Wallet : Script
     {
         while (true)
         {
-            if (balance1 is not null && (shownText is null || balanced != balancenow))
+            if (balance1 is not null && shownAmount != balanced)
             {
-                shownText = Format(balanced);
-                balance1.text = shownText;
+                balance1.text = Format(balanced);
+                shownAmount = balanced;
             }
             if (balanced < 0) balanced = 0;
             balancenow = balanced;

@@ -1,0 +1,35 @@
+using System.Diagnostics;
+
+namespace Gorodok.Game.Tests.App;
+
+/// <summary>The real game executable as a child process, as the start command runs it.</summary>
+internal static class GameProcess
+{
+    public static ProcessStartInfo StartInfo(params string[] args)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var info = new ProcessStartInfo(dotnet)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Gorodok.dll"));
+        foreach (var a in args) info.ArgumentList.Add(a);
+        return info;
+    }
+
+    /// <summary>Runs the game to the end and returns its exit code and what it printed.</summary>
+    public static (int ExitCode, string Output, string Errors) Run(params string[] args)
+    {
+        using var process = Process.Start(StartInfo(args))!;
+        var errors = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEnd();
+        if (!process.WaitForExit(60_000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("The game did not finish within a minute.");
+        }
+        return (process.ExitCode, output, errors.Result);
+    }
+}
