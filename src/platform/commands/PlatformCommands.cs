@@ -11,5 +11,6 @@ public static class PlatformCommands
         console.Register(new PrefsCommand());
         console.Register(new StateCommand());
         console.Register(new QuitCommand());
+        console.Register(new AxisCommand());
     }
 }

@@ -30,4 +30,15 @@ public sealed class ScriptedInputTests : IDisposable
         Assert.Equal([true, true, true, false, false, false, false], sampler.Samples.Select(s => s.Held));
         Assert.Equal([true, false, false, false, false, false, false], sampler.Samples.Select(s => s.Down));
     }
+
+    [Fact]
+    public void The_axis_command_holds_an_axis_and_refuses_values_a_stick_cannot_give()
+    {
+        Sampler sampler = null!;
+        game.LoadInline(s => sampler = s.Add(new GameObject("s")).AddComponent<Sampler>());
+        Assert.Equal("error: axis: VALUE must lie between -1 and 1\n", game.Run("axis Vertical 2 1").Replace("\r", ""));
+        game.Run("axis Vertical -0.5 0.04");
+        game.Frames(3);
+        Assert.Equal([-0.5f, -0.5f, 0f], sampler.Samples.Select(s => s.Vertical));
+    }
 }
