@@ -47,7 +47,7 @@ public sealed class Scene
         if (root.Parent is not null)
             throw new InvalidOperationException($"'{root.Name}' has a parent; add it to the parent instead.");
         if (root.Scene is not null || pendingObjects.Contains(root)) return root;
-        roots.Add(root);
+        if (joinAtOnce) roots.Add(root);
         ObjectAdded(root);
         return root;
     }
@@ -279,7 +279,11 @@ public sealed class Scene
                 var batch = pendingObjects.ToArray();
                 pendingObjects.Clear();
                 foreach (var o in batch)
-                    if (!o.IsDestroyed && o.Scene is null) Join(o);
+                {
+                    if (o.IsDestroyed || o.Scene is not null) continue;
+                    if (o.Parent is null) roots.Add(o);
+                    Join(o);
+                }
             }
             if (pendingComponents.Count > 0)
             {

@@ -52,6 +52,7 @@ public sealed class SceneTests : IDisposable
         game.LoadInline(_ => { });
         var copy = game.Scene.Instantiate(template);
         Assert.Empty(watcher.Events); // joins at the end of the frame
+        Assert.Null(game.Scene.FindWithTag("Car"));
         game.Frames(1);
 
         var copied = copy.GetComponent<Follower>()!;
