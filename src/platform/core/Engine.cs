@@ -1,5 +1,7 @@
 using Gorodok.Platform.Input;
+using System.Numerics;
 using Gorodok.Platform.Storage;
+using Gorodok.Platform.UI;
 
 namespace Gorodok.Platform;
 
@@ -25,6 +27,10 @@ public sealed class Engine
     public Log Log { get; }
     public GameRandom Random { get; }
     public ServiceRegistry Services { get; } = new();
+    public PointerRouter Pointer { get; } = new();
+
+    /// <summary>The drawing surface in pixels; the window host keeps it current. Headless runs use 1920×1080.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1920, 1080);
 
     /// <summary>Draws the scene after the late calls; none in headless runs.</summary>
     public IFrameRenderer? Renderer { get; set; }
@@ -43,7 +49,7 @@ public sealed class Engine
     public void Quit() => quitRequested = true;
 
     /// <summary>
-    /// One frame: input, first-frame calls, physics steps (scripts, then the world and its trigger events),
+    /// One frame: input and the pointer's UI events, first-frame calls, physics steps (scripts, then the world and its trigger events),
     /// frame calls, waiting routines, late calls, drawing, then end-of-frame joins, destruction and scene loads.
     /// </summary>
     public void RunFrame(float realDelta)
@@ -52,6 +58,7 @@ public sealed class Engine
         Input.BeginFrame(Time.UnscaledDeltaTime);
         if (Scenes.Active is { } scene)
         {
+            Pointer.Dispatch(scene, Input, ScreenSize);
             scene.RunFirstFrames();
             var steps = Time.TakeSteps();
             for (var i = 0; i < steps; i++)

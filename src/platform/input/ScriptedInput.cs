@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Gorodok.Platform.Input;
 
 /// <summary>Input held for a while by a test or a console command, counted in unscaled seconds.</summary>
@@ -5,6 +7,8 @@ public sealed class ScriptedInput
 {
     private readonly List<(string Axis, float Value, float Left)> axes = [];
     private readonly List<(Key Key, float Left)> keys = [];
+    private Vector2? pointer;
+    private bool pointerDown;
 
     /// <summary>Holds an axis at a value; a new hold of the same axis replaces the old one.</summary>
     public void HoldAxis(string axis, float value, float seconds)
@@ -20,16 +24,29 @@ public sealed class ScriptedInput
         keys.Add((key, Math.Max(seconds, 1e-6f)));
     }
 
+    /// <summary>Puts the pointer at a screen point, held or not, until the next call.</summary>
+    public void SetPointer(Vector2 position, bool down)
+    {
+        pointer = position;
+        pointerDown = down;
+    }
+
     public void ReleaseAll()
     {
         axes.Clear();
         keys.Clear();
+        pointerDown = false;
     }
 
     public bool IsHolding => axes.Count > 0 || keys.Count > 0;
 
     internal void Apply(InputFrame frame, float dt)
     {
+        if (pointer is { } p)
+        {
+            frame.PointerPosition = p;
+            frame.PointerDown |= pointerDown;
+        }
         for (var i = axes.Count - 1; i >= 0; i--)
         {
             var (axis, value, left) = axes[i];

@@ -1,0 +1,42 @@
+namespace Gorodok.Platform.UI;
+
+/// <summary>A clickable element; its listeners can be added, removed or replaced from code.</summary>
+public sealed class Button : Component, IPointerClickHandler
+{
+    public ButtonClickedEvent onClick = new();
+
+    /// <summary>A button that is not interactable ignores clicks and is drawn dimmed.</summary>
+    public bool interactable = true;
+
+    public void OnPointerClick(PointerEvent e)
+    {
+        if (interactable) onClick.Invoke();
+    }
+
+    internal override Component CloneForTemplate()
+    {
+        var copy = (Button)base.CloneForTemplate();
+        copy.onClick = new ButtonClickedEvent();
+        return copy;
+    }
+}
+
+/// <summary>The listeners of a button, called in the order they were added.</summary>
+public sealed class ButtonClickedEvent
+{
+    private readonly List<Action> listeners = [];
+
+    public int ListenerCount => listeners.Count;
+
+    public void AddListener(Action listener) => listeners.Add(listener);
+
+    public void RemoveListener(Action listener) => listeners.Remove(listener);
+
+    public void RemoveAllListeners() => listeners.Clear();
+
+    public void Invoke()
+    {
+        // A listener may change the list (replace the handlers); call the ones present at the click.
+        foreach (var listener in listeners.ToArray()) listener();
+    }
+}
