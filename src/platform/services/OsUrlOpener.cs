@@ -31,11 +31,14 @@ public sealed class OsUrlOpener(Log log, Func<ProcessStartInfo, bool>? start = n
         return false;
     }
 
+    // Never legal unescaped in an address; quotes are how a link breaks out of a handler's quoting.
+    private const string ForbiddenCharacters = "\"'<>\\^`{|}";
+
     public static bool IsSafeWebLink(string? url)
     {
         if (string.IsNullOrEmpty(url)) return false;
         foreach (var ch in url)
-            if (char.IsWhiteSpace(ch) || char.IsControl(ch)) return false;
+            if (char.IsWhiteSpace(ch) || char.IsControl(ch) || ForbiddenCharacters.Contains(ch)) return false;
         return Uri.TryCreate(url, UriKind.Absolute, out var uri)
                && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
                && !string.IsNullOrEmpty(uri.Host);
