@@ -3,9 +3,10 @@ using System.Diagnostics;
 namespace Gorodok.Platform.Services;
 
 /// <summary>
-/// Opens web links with the desktop's own handler. Only absolute http and https addresses pass, and the
-/// handler is started directly with the address as one argument, never through a shell, so a link from
-/// the network cannot turn into a command or open a local file.
+/// Opens web links with the desktop's own handler. Only absolute http and https addresses pass, with no
+/// spaces, control characters, quotes or other characters an address never holds unescaped; the handler
+/// is started directly with the address as its one argument, never through a shell, so a link from the
+/// network cannot turn into a command or open a local file. Refusals are logged.
 /// </summary>
 public sealed class OsUrlOpener(Log log, Func<ProcessStartInfo, bool>? start = null) : IUrlOpener
 {
