@@ -12,6 +12,8 @@ internal sealed class AppOptions
           --script FILE         run console commands from a file, one a line
           --data-dir DIR        keep saved data in DIR instead of $XDG_DATA_HOME/gorodok
           --seed N              seed of the run's random source (default 1)
+          --app-id ID           the application identifier (an alternative store's build has its own)
+          --list-notifications  print the scheduled reminder notifications and exit
           --help                this text
         """;
 
@@ -20,6 +22,8 @@ internal sealed class AppOptions
     public string? DataDir { get; private set; }
     public int Seed { get; private set; } = 1;
     public bool Help { get; private set; }
+    public string? AppId { get; private set; }
+    public bool ListNotifications { get; private set; }
 
     /// <summary>Parses the arguments; a wrong one throws <see cref="ArgumentException"/> with the reason.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -39,6 +43,8 @@ internal sealed class AppOptions
                     options.Commands.Add(File.ReadAllText(file));
                     break;
                 case "--data-dir": options.DataDir = Value(args, ref i); break;
+                case "--app-id": options.AppId = Value(args, ref i); break;
+                case "--list-notifications": options.ListNotifications = true; break;
                 case "--seed":
                     var seed = Value(args, ref i);
                     if (!int.TryParse(seed, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))

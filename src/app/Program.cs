@@ -3,6 +3,7 @@ using Gorodok.App;
 using Gorodok.Game.Scenes;
 using Gorodok.Platform;
 using Gorodok.Platform.Commands;
+using Gorodok.Platform.Services;
 using Gorodok.Platform.Storage;
 
 AppOptions options;
@@ -21,13 +22,19 @@ if (options.Help)
     Console.WriteLine(AppOptions.Usage);
     return 0;
 }
+var dataFolder = DataFolders.Data(options.DataDir);
+if (options.ListNotifications)
+{
+    LocalNotifications.PrintList(dataFolder, Console.Out);
+    return 0;
+}
 if (!options.Headless)
 {
     Console.Error.WriteLine("Gorodok: this build has no window host yet; start it with --headless.");
     return 2;
 }
 
-var store = SettingsStore.Open(DataFolders.Data(options.DataDir));
+var store = SettingsStore.Open(dataFolder);
 if (store.KeptAsidePath is { } aside)
 {
     Console.Error.WriteLine($"Gorodok: the saved game could not be read ({store.LoadProblem}). It was kept at {aside} and a new game starts.");
@@ -37,6 +44,14 @@ if (store.KeptAsidePath is { } aside)
 var engine = new Engine(store, options.Seed, line => Console.Error.WriteLine(line));
 var console = new DevConsole(engine, Console.Out);
 PlatformCommands.RegisterAll(console);
+var settings = new ServiceSettings { ApplicationId = options.AppId ?? ServiceSettings.DefaultApplicationId };
+PhoneServices.Attach(engine, console, settings, dataFolder, realTimeAds: false);
+// A headless run has no desktop to show a page on: links are checked as always, then only logged.
+engine.Services.Set<IUrlOpener>(new OsUrlOpener(engine.Log, info =>
+{
+    engine.Log.Info($"A headless run does not open links: {info.ArgumentList[^1]}");
+    return true;
+}));
 GameScenes.Register(engine, console);
 engine.Scenes.LoadScene(0);
 

@@ -37,7 +37,7 @@ public sealed class KillTests : IDisposable
                 Assert.Null(store.KeptAsidePath);
                 saved = store.GetInt("Balance");
                 Assert.True(saved == last || saved == last + 1, $"folder {folder}, kill {kill}: stored {saved} after printing {last}");
-                Assert.Equal([SettingsStore.FileName], Directory.GetFiles(data).Select(Path.GetFileName));
+                Assert.Equal([SettingsStore.FileName], Directory.GetFiles(data, "settings*").Select(Path.GetFileName));
             }
         });
     }

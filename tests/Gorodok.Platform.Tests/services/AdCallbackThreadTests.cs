@@ -13,7 +13,7 @@ public sealed class AdCallbackThreadTests
         public readonly ManualResetEventSlim Closed = new();
         public int Rewards;
 
-        protected internal override void OnFrame()
+        protected override void OnFrame()
         {
             if (!rewardPending) return;
             rewardPending = false;

@@ -13,8 +13,8 @@ public sealed class PhoneServicesTests : IDisposable
     private sealed class PauseWatcher : Script
     {
         public readonly List<string> Calls = [];
-        protected internal override void OnPause() => Calls.Add("pause");
-        protected internal override void OnResume() => Calls.Add("resume");
+        protected override void OnPause() => Calls.Add("pause");
+        protected override void OnResume() => Calls.Add("resume");
     }
 
     [Fact]
