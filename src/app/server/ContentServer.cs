@@ -47,7 +47,9 @@ public sealed class ContentServer : IDisposable
     public string BaseUrl { get; }
 
     /// <summary>Serves this text at the path (such as "/version.txt") for the rest of the run.</summary>
-    public void Replace(string path, string text) => replaced[Normalize(path)] = Encoding.UTF8.GetBytes(text);
+    public void Replace(string path, string text) => Replace(path, Encoding.UTF8.GetBytes(text));
+
+    public void Replace(string path, byte[] contents) => replaced[Normalize(path)] = contents;
 
     public void SetFault(string path, ServerFault fault)
     {

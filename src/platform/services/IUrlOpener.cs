@@ -1,0 +1,1 @@
+namespace Gorodok.Platform.Services; public interface IUrlOpener { bool Open(string url); }
