@@ -123,9 +123,9 @@ public sealed class ContentServer : IDisposable
                 }
                 await Respond(stream, 200, "OK", body, method == "HEAD", fault, ContentType(path)).ConfigureAwait(false);
             }
-            catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException or OperationCanceledException)
+            catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException or OperationCanceledException or ArgumentException)
             {
-                // The client went away; nothing to answer.
+                // The client went away or sent a path no file can have; the connection just closes.
             }
         }
     }
