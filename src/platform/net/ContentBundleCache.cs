@@ -111,9 +111,9 @@ public sealed class ContentBundleCache : IDisposable
             RemoveOtherVersions(entryFolder, final);
             download.Succeed(ContentBundle.Open(entry, final));
         }
-        catch (Exception e) when (e is BundleFailure or HttpRequestException or IOException or InvalidDataException
-                                       or OperationCanceledException or UnauthorizedAccessException)
+        catch (Exception e)
         {
+            // Whatever went wrong, the fetch must end with its reason, and leave nothing half-written.
             DeleteQuietly(partial, zipFile);
             download.Fail(e is OperationCanceledException ? "The download timed out." : e.Message);
         }

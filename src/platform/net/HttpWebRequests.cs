@@ -58,8 +58,9 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
             reachability.ReportAnswer(false);
             request.Fail("Request timeout");
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or InvalidDataException)
+        catch (Exception e)
         {
+            // Whatever went wrong, the request must end: a script is waiting on it.
             if (e is HttpRequestException { StatusCode: null, HttpRequestError: HttpRequestError.ConnectionError or HttpRequestError.NameResolutionError })
                 reachability.ReportAnswer(false);
             request.Fail(e.Message);

@@ -27,9 +27,9 @@ public sealed class TextRequest
     /// <summary>Blocks until the request ends or the timeout passes; for tools and tests, never game scripts.</summary>
     public bool Wait(TimeSpan timeout) => finished.Wait(timeout);
 
-    public void Succeed(string text) => Finish(false, "", text);
+    internal void Succeed(string text) => Finish(false, "", text);
 
-    public void Fail(string error, string text = "") => Finish(true, error, text);
+    internal void Fail(string error, string text = "") => Finish(true, error, text);
 
     private void Finish(bool isError, string error, string text)
     {
