@@ -148,9 +148,12 @@ public sealed class ContentServer : IDisposable
     private async Task Respond(NetworkStream stream, int status, string reason, byte[] body, bool headOnly, ServerFault fault,
                                string contentType = "text/plain; charset=utf-8")
     {
-        var sent = fault == ServerFault.WrongLength ? body.Length / 2 : body.Length;
-        var announced = fault == ServerFault.CutConnection ? body.Length : sent;
-        if (fault == ServerFault.CutConnection) sent = body.Length / 2;
+        var (announced, sent) = fault switch
+        {
+            ServerFault.CutConnection => (body.Length, body.Length / 2),
+            ServerFault.WrongLength => (body.Length / 2, body.Length / 2),
+            _ => (body.Length, body.Length),
+        };
         var head = $"HTTP/1.1 {status} {reason}\r\nContent-Type: {contentType}\r\nContent-Length: {announced}\r\nConnection: close\r\n\r\n";
         await stream.WriteAsync(Encoding.ASCII.GetBytes(head), stopping.Token).ConfigureAwait(false);
         if (headOnly) return;
