@@ -13,6 +13,8 @@ internal sealed class AppOptions
           --data-dir DIR        keep saved data in DIR instead of $XDG_DATA_HOME/gorodok
           --seed N              seed of the run's random source (default 1)
           --app-id ID           the application identifier (an alternative store's build has its own)
+          --server URL          use this maker's server instead of the game's own embedded one
+          --offline             behave as if there were no internet
           --list-notifications  print the scheduled reminder notifications and exit
           --help                this text
         """;
@@ -24,6 +26,8 @@ internal sealed class AppOptions
     public bool Help { get; private set; }
     public string? AppId { get; private set; }
     public bool ListNotifications { get; private set; }
+    public string? Server { get; private set; }
+    public bool Offline { get; private set; }
 
     /// <summary>Parses the arguments; a wrong one throws <see cref="ArgumentException"/> with the reason.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -45,6 +49,8 @@ internal sealed class AppOptions
                 case "--data-dir": options.DataDir = Value(args, ref i); break;
                 case "--app-id": options.AppId = Value(args, ref i); break;
                 case "--list-notifications": options.ListNotifications = true; break;
+                case "--server": options.Server = AppSettingsFile.CheckServer(Value(args, ref i), "--server"); break;
+                case "--offline": options.Offline = true; break;
                 case "--seed":
                     var seed = Value(args, ref i);
                     if (!int.TryParse(seed, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Gorodok.App;
+using Gorodok.App.Server;
 using Gorodok.Game.Scenes;
 using Gorodok.Platform;
 using Gorodok.Platform.Commands;
@@ -23,6 +24,17 @@ if (options.Help)
     return 0;
 }
 var dataFolder = DataFolders.Data(options.DataDir);
+string? serverUrl;
+try
+{
+    serverUrl = options.Server ?? (AppSettingsFile.Server(dataFolder) is { } fromFile
+        ? AppSettingsFile.CheckServer(fromFile, AppSettingsFile.FileName) : null);
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine($"Gorodok: {e.Message}");
+    return 2;
+}
 if (options.ListNotifications)
 {
     LocalNotifications.PrintList(dataFolder, Console.Out);
@@ -52,6 +64,7 @@ engine.Services.Set<IUrlOpener>(new OsUrlOpener(engine.Log, info =>
     engine.Log.Info($"A headless run does not open links: {info.ArgumentList[^1]}");
     return true;
 }));
+using var server = ServerSetup.Attach(engine, console, Path.Combine(AppContext.BaseDirectory, "content"), serverUrl, options.Offline);
 GameScenes.Register(engine, console);
 engine.Scenes.LoadScene(0);
 
