@@ -1,5 +1,6 @@
 using Gorodok.Platform.Input;
 using System.Numerics;
+using Gorodok.Platform.Rendering;
 using Gorodok.Platform.Storage;
 using Gorodok.Platform.UI;
 
@@ -28,6 +29,7 @@ public sealed class Engine
     public GameRandom Random { get; }
     public ServiceRegistry Services { get; } = new();
     public PointerRouter Pointer { get; } = new();
+    public QualitySettings Quality { get; } = new();
 
     /// <summary>The drawing surface in pixels; the window host keeps it current. Headless runs use 1920×1080.</summary>
     public Vector2 ScreenSize { get; set; } = new(1920, 1080);

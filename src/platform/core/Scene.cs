@@ -33,6 +33,9 @@ public sealed class Scene
 
     public IReadOnlyList<GameObject> Roots => roots;
 
+    /// <summary>Ambient light, fog and sky of this scene.</summary>
+    public Rendering.RenderSettings Render { get; } = new();
+
     /// <summary>The physics world of this scene, stepped after the scripts' physics step.</summary>
     public IPhysicsWorld? Physics { get; set; }
 

@@ -1,0 +1,21 @@
+using System.Numerics;
+
+namespace Gorodok.Platform.Rendering;
+
+/// <summary>How a surface looks: base colour, and for paint a metallic sheen and gloss.</summary>
+public sealed class Material
+{
+    /// <summary>Red, green, blue, alpha from 0 to 1.</summary>
+    public Vector4 color = Vector4.One;
+
+    /// <summary>0 matt … 1 metal: how much of the highlight takes the surface colour.</summary>
+    public float metallic;
+
+    /// <summary>0 rough … 1 mirror-like: the size and strength of the highlight.</summary>
+    public float gloss;
+
+    /// <summary>Light of its own (lamps, headlights, lit windows at night), added unlit.</summary>
+    public Vector3 emission;
+
+    public Material Copy() => (Material)MemberwiseClone();
+}

@@ -1,0 +1,18 @@
+using System.Numerics;
+
+namespace Gorodok.Platform.Rendering;
+
+/// <summary>Triangles with per-vertex normals and colours, in the owning object's local space.
+/// Wound counter-clockwise seen from outside.</summary>
+public sealed class Mesh(Vector3[] vertices, Vector3[] normals, Vector4[] colors, int[] indices)
+{
+    public Vector3[] Vertices { get; } = vertices;
+    public Vector3[] Normals { get; } = normals;
+
+    /// <summary>Multiplied with the material colour; white where a part takes the paint.</summary>
+    public Vector4[] Colors { get; } = colors;
+
+    public int[] Indices { get; } = indices;
+
+    public int TriangleCount => Indices.Length / 3;
+}

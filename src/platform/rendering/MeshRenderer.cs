@@ -1,0 +1,21 @@
+namespace Gorodok.Platform.Rendering;
+
+/// <summary>Draws a mesh at its object's pose with a material. A disabled renderer draws nothing.</summary>
+public sealed class MeshRenderer : Component
+{
+    public bool enabled = true;
+
+    public Mesh? mesh;
+
+    public Material material = new();
+
+    /// <summary>Scenery that never moves; merged with its neighbours when the scene loads.</summary>
+    public bool isStatic;
+
+    internal override Component CloneForTemplate()
+    {
+        var copy = (MeshRenderer)base.CloneForTemplate();
+        copy.material = material.Copy();
+        return copy;
+    }
+}
