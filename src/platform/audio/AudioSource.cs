@@ -18,6 +18,13 @@ public sealed class AudioSource : Component
     /// <summary>Cut-off of a low-pass filter in Hz; 22000 leaves the sound as it is.</summary>
     public float lowPassCutoff = 22000f;
 
+    /// <summary>3D sound: full loudness up to this distance, then falling as distance grows.</summary>
+    public float minDistance = 1f;
+
+    /// <summary>3D sound: silent beyond this distance.</summary>
+    public float maxDistance = 500f;
+
+    /// <summary>Starts playing when the source joins a scene in the window (as a sound that plays on wake).</summary>
     public bool playOnStart;
 
     public bool isPlaying { get; private set; }
@@ -25,10 +32,18 @@ public sealed class AudioSource : Component
     /// <summary>Seconds into the clip, kept by the host while it plays.</summary>
     public float time;
 
+    // The mixer's place in the clip, in clip samples, and its low-pass filter memory.
+    internal double Playhead;
+    internal float LastTime;
+    internal float FilterState;
+
     public void Play()
     {
         isPlaying = clip is not null;
         time = 0;
+        Playhead = 0;
+        LastTime = 0;
+        FilterState = 0;
     }
 
     public void Stop()

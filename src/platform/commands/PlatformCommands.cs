@@ -12,5 +12,8 @@ public static class PlatformCommands
         console.Register(new StateCommand());
         console.Register(new QuitCommand());
         console.Register(new AxisCommand());
+        console.Register(new PressCommand());
+        // The window host replaces it with one that can take the picture.
+        console.Register(new HeadlessScreenshotCommand());
     }
 }

@@ -20,5 +20,31 @@ public sealed class Camera : Component
     /// <summary>Of two screen cameras, the higher depth draws.</summary>
     public float depth;
 
+    /// <summary>
+    /// A camera with a target size draws into a picture of that many pixels (the minimap) instead of the screen;
+    /// 0 × 0 draws the screen.
+    /// </summary>
+    public int targetWidth;
+    public int targetHeight;
+
+    public bool HasTarget => targetWidth > 0 && targetHeight > 0;
+
     public bool IsActiveAndEnabled => enabled && GameObject.ActiveInHierarchy;
+
+    /// <summary>
+    /// The camera that draws the screen: the enabled screen camera tagged "MainCamera" with the highest depth,
+    /// else the enabled screen camera with the highest depth; null when there is none.
+    /// </summary>
+    public static Camera? ScreenCamera(IReadOnlyList<Camera> cameras)
+    {
+        Camera? tagged = null, any = null;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            if (!c.IsActiveAndEnabled || c.HasTarget) continue;
+            if (any is null || c.depth > any.depth) any = c;
+            if (c.Tag == MainCameraTag && (tagged is null || c.depth > tagged.depth)) tagged = c;
+        }
+        return tagged ?? any;
+    }
 }

@@ -15,4 +15,9 @@ public sealed class Mesh(Vector3[] vertices, Vector3[] normals, Vector4[] colors
     public int[] Indices { get; } = indices;
 
     public int TriangleCount => Indices.Length / 3;
+
+    private Bounds? bounds;
+
+    /// <summary>The box around the vertices in local space; meshes are not edited after they are built.</summary>
+    public Bounds Bounds => bounds ??= Bounds.Of(Vertices);
 }

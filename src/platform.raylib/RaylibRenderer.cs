@@ -1,0 +1,289 @@
+using System.Numerics;
+using Gorodok.Platform.Rendering;
+using Gorodok.Platform.UI;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Gorodok.Platform.Raylib;
+
+/// <summary>
+/// Draws a scene with raylib: cameras with a target size into their pictures, then the screen camera
+/// (at the resolution scale the quality settings ask for): the sky, culled and sorted meshes with the lit
+/// shader, and last the UI through the registered <see cref="IUiPainter"/>.
+/// Quality level 0: sun, ambient, fog, vertex colours and emission; small objects fade out at half the
+/// distance. Level 1 adds the specular highlight and up to 8 point lights nearest the camera.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
+{
+    private readonly Engine engine;
+    private readonly FrameStatistics stats;
+    private readonly SceneDrawList drawList = new();
+    private readonly ComponentTracker<Camera> cameras = new();
+    private readonly ComponentTracker<Light> lights = new();
+    private readonly GpuMeshes meshes = new();
+    private readonly Dictionary<Camera, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
+    private readonly Vector3[] lightPositions = new Vector3[Shaders.MaxPointLights];
+    private readonly Vector3[] lightColors = new Vector3[Shaders.MaxPointLights];
+    private readonly float[] lightRanges = new float[Shaders.MaxPointLights];
+    private readonly float[] lightDistances = new float[Shaders.MaxPointLights];
+    private readonly Shader lit;
+    private readonly Shader sky;
+    private RlMaterial material;
+    private RenderTexture2D scaled;
+    private readonly LitLocations at;
+    private readonly SkyLocations skyAt;
+
+    public RaylibRenderer(Engine engine, FrameStatistics stats)
+    {
+        this.engine = engine;
+        this.stats = stats;
+        lit = LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
+        sky = LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
+        at = new LitLocations(lit);
+        skyAt = new SkyLocations(sky);
+        material = LoadMaterialDefault();
+        material.Shader = lit;
+        cameras.Left += c =>
+        {
+            if (!targets.Remove(c, out var t)) return;
+            UnloadRenderTexture(t);
+        };
+    }
+
+    /// <summary>Frames whose scene stays the same draw from the same batches; a new scene is merged again.</summary>
+    public int BatchCount => drawList.BatchCount;
+
+    /// <summary>The picture a camera with a target size drew this frame, for the UI to show (the minimap).</summary>
+    public bool TryGetTarget(Camera camera, out Texture2D texture)
+    {
+        if (targets.TryGetValue(camera, out var t))
+        {
+            texture = t.Texture;
+            return true;
+        }
+        texture = default;
+        return false;
+    }
+
+    public void Draw(Scene scene)
+    {
+        drawList.Attach(scene);
+        cameras.Attach(scene);
+        lights.Attach(scene);
+        var list = cameras.Items;
+        for (var i = 0; i < list.Count; i++)
+            if (list[i] is { HasTarget: true, IsActiveAndEnabled: true } c) DrawToTarget(scene, c);
+
+        var screen = engine.ScreenSize;
+        var width = (int)screen.X;
+        var height = (int)screen.Y;
+        var scale = ResolutionScale(engine.Quality, screen);
+        var main = Camera.ScreenCamera(list);
+        if (scale < 1f)
+        {
+            var w = Math.Max(1, (int)(width * scale));
+            var h = Math.Max(1, (int)(height * scale));
+            if (scaled.Texture.Width != w || scaled.Texture.Height != h)
+            {
+                if (scaled.Id != 0) UnloadRenderTexture(scaled);
+                scaled = LoadRenderTexture(w, h);
+                SetTextureFilter(scaled.Texture, TextureFilter.Bilinear);
+            }
+            BeginTextureMode(scaled);
+            DrawView(scene, main, w, h);
+            EndTextureMode();
+            // Render textures are stored upside down.
+            DrawTexturePro(scaled.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
+        }
+        else
+        {
+            DrawView(scene, main, width, height);
+        }
+        engine.Services.Find<IUiPainter>()?.Paint(scene, screen);
+        meshes.EndFrame();
+    }
+
+    /// <summary>The requested screen size against the window: below 1 draws the 3D picture smaller and stretches it.</summary>
+    public static float ResolutionScale(QualitySettings quality, Vector2 window)
+    {
+        if (quality.screenWidth <= 0 || quality.screenHeight <= 0 || window.X <= 0 || window.Y <= 0) return 1f;
+        return Math.Clamp(MathF.Min(quality.screenWidth / window.X, quality.screenHeight / window.Y), 0.25f, 1f);
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        foreach (var t in targets.Values) UnloadRenderTexture(t);
+        targets.Clear();
+        if (scaled.Id != 0) UnloadRenderTexture(scaled);
+        UnloadShader(lit);
+        UnloadShader(sky);
+    }
+
+    private void DrawToTarget(Scene scene, Camera camera)
+    {
+        // The texture limit halves render pictures per step, as it would halve textures.
+        var shift = Math.Clamp(engine.Quality.textureLimit, 0, 3);
+        var w = Math.Max(8, camera.targetWidth >> shift);
+        var h = Math.Max(8, camera.targetHeight >> shift);
+        if (!targets.TryGetValue(camera, out var t) || t.Texture.Width != w || t.Texture.Height != h)
+        {
+            if (t.Id != 0) UnloadRenderTexture(t);
+            t = LoadRenderTexture(w, h);
+            SetTextureFilter(t.Texture, TextureFilter.Bilinear);
+            targets[camera] = t;
+        }
+        BeginTextureMode(t);
+        DrawView(scene, camera, w, h);
+        EndTextureMode();
+    }
+
+    private void DrawView(Scene scene, Camera? camera, int width, int height)
+    {
+        var render = scene.Render;
+        ClearBackground(ToColor(render.skyHorizonColor, 1));
+        if (camera is null) return;
+        var quality = engine.Quality;
+        var pose = camera.Transform;
+        var position = pose.Position;
+        var rotation = pose.Rotation;
+        var near = MathF.Max(camera.nearClipPlane, 0.01f);
+        var far = MathF.Max(camera.farClipPlane, near + 0.1f);
+        var viewProjection = Frustum.ViewProjection(position, rotation, camera.fieldOfView, (float)width / height, near, far);
+
+        DrawSky(render, position, viewProjection, width, height);
+
+        drawList.Collect(new CullingView(position, Frustum.FromViewProjection(viewProjection), far, CullingView.SmallObjectRatioFor(quality)));
+        SetViewUniforms(render, position, quality.level >= 1);
+
+        Rlgl.SetClipPlanes(near, far);
+        BeginMode3D(new Camera3D(position, position + pose.Forward, pose.Up, Math.Clamp(camera.fieldOfView, 1f, 179f), CameraProjection.Perspective));
+        DrawItems(drawList.Opaque);
+        DrawItems(drawList.Transparent);
+        EndMode3D();
+    }
+
+    private void DrawSky(RenderSettings render, Vector3 position, in Matrix4x4 viewProjection, int width, int height)
+    {
+        Matrix4x4.Invert(viewProjection, out var inverse);
+        SetShaderValueMatrix(sky, skyAt.InverseViewProjection, Matrix4x4.Transpose(inverse));
+        SetShaderValue(sky, skyAt.Viewport, new Vector4(0, 0, width, height), ShaderUniformDataType.Vec4);
+        SetShaderValue(sky, skyAt.CameraPosition, position, ShaderUniformDataType.Vec3);
+        SetShaderValue(sky, skyAt.TopColor, render.skyTopColor, ShaderUniformDataType.Vec3);
+        SetShaderValue(sky, skyAt.HorizonColor, render.skyHorizonColor, ShaderUniformDataType.Vec3);
+        SetShaderValue(sky, skyAt.FogColor, render.fogColor, ShaderUniformDataType.Vec3);
+        SetShaderValue(sky, skyAt.FogAmount, render.fog ? 1f : 0f, ShaderUniformDataType.Float);
+        BeginShaderMode(sky);
+        DrawRectangle(0, 0, width, height, Color.White);
+        EndShaderMode();
+    }
+
+    private void SetViewUniforms(RenderSettings render, Vector3 viewPosition, bool high)
+    {
+        var sunDirection = Vector3.UnitY;
+        var sunColor = Vector3.Zero;
+        var pointCount = 0;
+        var list = lights.Items;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var l = list[i];
+            if (!l.enabled || l.intensity <= 0 || !l.GameObject.ActiveInHierarchy) continue;
+            if (l.kind == LightKind.Sun)
+            {
+                if (sunColor != Vector3.Zero) continue;
+                sunDirection = -l.Transform.Forward;
+                sunColor = l.color * l.intensity;
+            }
+            else if (high)
+            {
+                pointCount = KeepNearest(l, viewPosition, pointCount);
+            }
+        }
+        SetShaderValue(lit, at.SunDirection, Vector3.Normalize(sunDirection), ShaderUniformDataType.Vec3);
+        SetShaderValue(lit, at.SunColor, sunColor, ShaderUniformDataType.Vec3);
+        SetShaderValue(lit, at.Ambient, render.ambientColor * render.ambientIntensity, ShaderUniformDataType.Vec3);
+        SetShaderValue(lit, at.ViewPosition, viewPosition, ShaderUniformDataType.Vec3);
+        SetShaderValue(lit, at.FogDensity, render.fog ? render.fogDensity : 0f, ShaderUniformDataType.Float);
+        SetShaderValue(lit, at.FogColor, render.fogColor, ShaderUniformDataType.Vec3);
+        SetShaderValue(lit, at.SpecularOn, high ? 1 : 0, ShaderUniformDataType.Int);
+        SetShaderValue(lit, at.LightCount, pointCount, ShaderUniformDataType.Int);
+        if (pointCount > 0)
+        {
+            SetShaderValueV(lit, at.LightPosition, lightPositions, ShaderUniformDataType.Vec3, pointCount);
+            SetShaderValueV(lit, at.LightColor, lightColors, ShaderUniformDataType.Vec3, pointCount);
+            SetShaderValueV(lit, at.LightRange, lightRanges, ShaderUniformDataType.Float, pointCount);
+        }
+    }
+
+    // Keeps the lights sorted by distance, nearest first, and at most MaxPointLights of them.
+    private int KeepNearest(Light l, Vector3 viewPosition, int count)
+    {
+        var position = l.Transform.Position;
+        var d = Vector3.DistanceSquared(position, viewPosition);
+        var slot = count;
+        while (slot > 0 && lightDistances[slot - 1] > d) slot--;
+        if (slot >= Shaders.MaxPointLights) return count;
+        var last = Math.Min(count, Shaders.MaxPointLights - 1);
+        for (var i = last; i > slot; i--)
+        {
+            lightDistances[i] = lightDistances[i - 1];
+            lightPositions[i] = lightPositions[i - 1];
+            lightColors[i] = lightColors[i - 1];
+            lightRanges[i] = lightRanges[i - 1];
+        }
+        lightDistances[slot] = d;
+        lightPositions[slot] = position;
+        lightColors[slot] = l.color * l.intensity;
+        lightRanges[slot] = MathF.Max(l.range, 0.01f);
+        return Math.Min(count + 1, Shaders.MaxPointLights);
+    }
+
+    private void DrawItems(IReadOnlyList<DrawItem> items)
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            var m = item.Material;
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(new Vector3(m.color.X, m.color.Y, m.color.Z), m.color.W);
+            SetShaderValue(lit, at.Metallic, m.metallic, ShaderUniformDataType.Float);
+            SetShaderValue(lit, at.Gloss, m.gloss, ShaderUniformDataType.Float);
+            SetShaderValue(lit, at.Emission, m.emission, ShaderUniformDataType.Vec3);
+            DrawMesh(meshes.Get(item.Mesh), material, Matrix4x4.Transpose(item.World));
+            stats.Submitted(item.Mesh.TriangleCount);
+        }
+    }
+
+    private static Color ToColor(Vector3 c, float a) => new(
+        (byte)Math.Clamp(c.X * 255f, 0, 255), (byte)Math.Clamp(c.Y * 255f, 0, 255),
+        (byte)Math.Clamp(c.Z * 255f, 0, 255), (byte)Math.Clamp(a * 255f, 0, 255));
+
+    private readonly struct LitLocations(Shader s)
+    {
+        public readonly int SunDirection = GetShaderLocation(s, "sunDirection");
+        public readonly int SunColor = GetShaderLocation(s, "sunColor");
+        public readonly int Ambient = GetShaderLocation(s, "ambient");
+        public readonly int Emission = GetShaderLocation(s, "emission");
+        public readonly int Metallic = GetShaderLocation(s, "metallic");
+        public readonly int Gloss = GetShaderLocation(s, "gloss");
+        public readonly int SpecularOn = GetShaderLocation(s, "specularOn");
+        public readonly int ViewPosition = GetShaderLocation(s, "viewPosition");
+        public readonly int FogDensity = GetShaderLocation(s, "fogDensity");
+        public readonly int FogColor = GetShaderLocation(s, "fogColor");
+        public readonly int LightCount = GetShaderLocation(s, "lightCount");
+        public readonly int LightPosition = GetShaderLocation(s, "lightPosition");
+        public readonly int LightColor = GetShaderLocation(s, "lightColor");
+        public readonly int LightRange = GetShaderLocation(s, "lightRange");
+    }
+
+    private readonly struct SkyLocations(Shader s)
+    {
+        public readonly int InverseViewProjection = GetShaderLocation(s, "inverseViewProjection");
+        public readonly int Viewport = GetShaderLocation(s, "viewport");
+        public readonly int CameraPosition = GetShaderLocation(s, "cameraPosition");
+        public readonly int TopColor = GetShaderLocation(s, "topColor");
+        public readonly int HorizonColor = GetShaderLocation(s, "horizonColor");
+        public readonly int FogColor = GetShaderLocation(s, "fogColor");
+        public readonly int FogAmount = GetShaderLocation(s, "fogAmount");
+    }
+}

@@ -1,0 +1,15 @@
+namespace Gorodok.Platform.Commands;
+
+/// <summary>"screenshot PATH" in a run without a window: there is no picture to take.</summary>
+public sealed class HeadlessScreenshotCommand : IConsoleCommand
+{
+    public string Name => "screenshot";
+    public string Usage => "screenshot PATH";
+
+    public Func<bool>? Run(CommandContext context, IReadOnlyList<string> args)
+    {
+        CommandArgs.Expect(args, 1, Usage);
+        context.Output.WriteLine("error: screenshot: needs the window; this run is headless");
+        return null;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+
+namespace Gorodok.Platform.Rendering;
+
+/// <summary>Collects triangles for a <see cref="Mesh"/>; faces are given counter-clockwise seen from outside.</summary>
+public sealed class MeshBuilder
+{
+    private readonly List<Vector3> vertices = [];
+    private readonly List<Vector3> normals = [];
+    private readonly List<Vector4> colors = [];
+    private readonly List<int> indices = [];
+
+    public int VertexCount => vertices.Count;
+
+    public int AddVertex(Vector3 position, Vector3 normal, Vector4 color)
+    {
+        vertices.Add(position);
+        normals.Add(normal);
+        colors.Add(color);
+        return vertices.Count - 1;
+    }
+
+    public void AddTriangleIndices(int a, int b, int c)
+    {
+        indices.Add(a);
+        indices.Add(b);
+        indices.Add(c);
+    }
+
+    /// <summary>A flat triangle: its normal comes from the winding.</summary>
+    public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Vector4 color)
+    {
+        var n = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+        var i = AddVertex(a, n, color);
+        AddVertex(b, n, color);
+        AddVertex(c, n, color);
+        AddTriangleIndices(i, i + 1, i + 2);
+    }
+
+    /// <summary>A flat quad a-b-c-d.</summary>
+    public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector4 color)
+    {
+        var n = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+        var i = AddVertex(a, n, color);
+        AddVertex(b, n, color);
+        AddVertex(c, n, color);
+        AddVertex(d, n, color);
+        AddTriangleIndices(i, i + 1, i + 2);
+        AddTriangleIndices(i, i + 2, i + 3);
+    }
+
+    /// <summary>Appends another mesh moved by a matrix, its colours multiplied by a tint.</summary>
+    public void Append(Mesh mesh, in Matrix4x4 transform, Vector4 tint)
+    {
+        var normalMatrix = NormalMatrix(transform);
+        var first = vertices.Count;
+        for (var i = 0; i < mesh.Vertices.Length; i++)
+        {
+            vertices.Add(Vector3.Transform(mesh.Vertices[i], transform));
+            var n = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
+            normals.Add(n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY);
+            colors.Add(mesh.Colors[i] * tint);
+        }
+        foreach (var index in mesh.Indices) indices.Add(first + index);
+    }
+
+    public Mesh Build() => new([.. vertices], [.. normals], [.. colors], [.. indices]);
+
+    /// <summary>Normals follow the inverse transpose, so stretched objects keep them at right angles to their faces.</summary>
+    public static Matrix4x4 NormalMatrix(in Matrix4x4 m) =>
+        Matrix4x4.Invert(m, out var inverse) ? Matrix4x4.Transpose(inverse) : m;
+}

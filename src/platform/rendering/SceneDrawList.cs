@@ -1,0 +1,128 @@
+using System.Numerics;
+
+namespace Gorodok.Platform.Rendering;
+
+/// <summary>
+/// What to draw each frame. When it first sees a scene it merges the static renderers into batches per
+/// 64-metre cell and look; later renderers, and moving ones, are drawn one by one. Each frame it culls by the
+/// camera's frustum and far distance and sorts: opaque things near to far, transparent ones far to near.
+/// The steady-state frame allocates nothing.
+/// </summary>
+public sealed class SceneDrawList
+{
+    public const float CellSize = 64f;
+
+    /// <summary>A batch stays under this many vertices (16-bit indices on the GPU side).</summary>
+    public const int MaxBatchVertices = 60000;
+
+    private readonly ComponentTracker<MeshRenderer> renderers = new();
+    private readonly List<StaticBatch> batches = [];
+    private readonly HashSet<MeshRenderer> merged = [];
+    private readonly List<DrawItem> opaque = [];
+    private readonly List<DrawItem> transparent = [];
+
+    public SceneDrawList()
+    {
+        renderers.Left += r =>
+        {
+            if (!merged.Remove(r)) return;
+            foreach (var b in batches) b.Remove(r);
+        };
+    }
+
+    public IReadOnlyList<DrawItem> Opaque => opaque;
+    public IReadOnlyList<DrawItem> Transparent => transparent;
+    public int BatchCount => batches.Count;
+
+    /// <summary>Follows a scene; merges its static scenery the first time.</summary>
+    public void Attach(Scene scene)
+    {
+        if (renderers.Scene == scene) return;
+        renderers.Attach(scene);
+        batches.Clear();
+        merged.Clear();
+        Merge();
+    }
+
+    public void Collect(in CullingView view)
+    {
+        opaque.Clear();
+        transparent.Clear();
+        foreach (var batch in batches)
+        {
+            batch.Refresh();
+            if (batch.Mesh is not { } mesh) continue;
+            var b = batch.Bounds;
+            var distance = b.DistanceTo(view.Position);
+            if (distance > view.FarDistance || !view.Frustum.Intersects(b)) continue;
+            Add(batch.IsTransparent, new DrawItem(mesh, batch.Material, Matrix4x4.Identity, Vector3.DistanceSquared(b.Center, view.Position)));
+        }
+        var list = renderers.Items;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (!r.enabled || r.mesh is not { } mesh || merged.Contains(r) || !r.GameObject.ActiveInHierarchy) continue;
+            var world = r.Transform.WorldMatrix;
+            var b = mesh.Bounds.Transform(world);
+            var distance = b.DistanceTo(view.Position);
+            if (distance > view.FarDistance || b.Radius < distance * view.SmallObjectRatio || !view.Frustum.Intersects(b)) continue;
+            Add(r.material.color.W < 1f, new DrawItem(mesh, r.material, world, Vector3.DistanceSquared(b.Center, view.Position)));
+        }
+        opaque.Sort(NearFirst.Instance);
+        transparent.Sort(FarFirst.Instance);
+    }
+
+    private void Add(bool isTransparent, in DrawItem item) => (isTransparent ? transparent : opaque).Add(item);
+
+    private void Merge()
+    {
+        var groups = new Dictionary<(int X, int Z, float Metallic, float Gloss, Vector3 Emission, bool Transparent), List<MeshRenderer>>();
+        foreach (var r in renderers.Items)
+        {
+            if (!r.isStatic || r.mesh is null) continue;
+            var center = r.mesh.Bounds.Transform(r.Transform.WorldMatrix).Center;
+            var m = r.material;
+            var key = ((int)MathF.Floor(center.X / CellSize), (int)MathF.Floor(center.Z / CellSize), m.metallic, m.gloss, m.emission, m.color.W < 1f);
+            if (!groups.TryGetValue(key, out var group)) groups[key] = group = [];
+            group.Add(r);
+        }
+        foreach (var (_, group) in groups.OrderBy(g => g.Key.X).ThenBy(g => g.Key.Z))
+        {
+            var part = new List<MeshRenderer>();
+            var vertices = 0;
+            foreach (var r in group)
+            {
+                var n = r.mesh!.Vertices.Length;
+                if (part.Count > 0 && vertices + n > MaxBatchVertices)
+                {
+                    AddBatch(part);
+                    part = [];
+                    vertices = 0;
+                }
+                part.Add(r);
+                vertices += n;
+            }
+            if (part.Count > 0) AddBatch(part);
+        }
+    }
+
+    private void AddBatch(List<MeshRenderer> members)
+    {
+        // A mesh too big to merge with anything is still drawn, alone.
+        if (members.Count == 1 && members[0].mesh!.Vertices.Length > MaxBatchVertices) return;
+        batches.Add(new StaticBatch(members, members[0].material) { IsTransparent = members[0].material.color.W < 1f });
+        foreach (var r in members) merged.Add(r);
+    }
+
+    private sealed class NearFirst : IComparer<DrawItem>
+    {
+        public static readonly NearFirst Instance = new();
+        public int Compare(DrawItem a, DrawItem b) => a.DistanceSquared.CompareTo(b.DistanceSquared);
+    }
+
+    private sealed class FarFirst : IComparer<DrawItem>
+    {
+        public static readonly FarFirst Instance = new();
+        public int Compare(DrawItem a, DrawItem b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+    }
+}
