@@ -4,6 +4,7 @@ using Gorodok.App.Server;
 using Gorodok.Game.Scenes;
 using Gorodok.Platform;
 using Gorodok.Platform.Commands;
+using Gorodok.Platform.Raylib;
 using Gorodok.Platform.Services;
 using Gorodok.Platform.Storage;
 
@@ -40,12 +41,6 @@ if (options.ListNotifications)
     LocalNotifications.PrintList(dataFolder, Console.Out);
     return 0;
 }
-if (!options.Headless)
-{
-    Console.Error.WriteLine("Gorodok: this build has no window host yet; start it with --headless.");
-    return 2;
-}
-
 var store = SettingsStore.Open(dataFolder);
 if (store.KeptAsidePath is { } aside)
 {
@@ -54,16 +49,21 @@ if (store.KeptAsidePath is { } aside)
 }
 
 var engine = new Engine(store, options.Seed, line => Console.Error.WriteLine(line));
-var console = new DevConsole(engine, Console.Out);
+// The window's console overlay shows what the console prints.
+var echo = options.Headless ? null : new ConsoleEcho(Console.Out);
+var console = new DevConsole(engine, echo ?? Console.Out);
 PlatformCommands.RegisterAll(console);
 var settings = new ServiceSettings { ApplicationId = options.AppId ?? ServiceSettings.DefaultApplicationId };
-PhoneServices.Attach(engine, console, settings, dataFolder, realTimeAds: false);
-// A headless run has no desktop to show a page on: links are checked as always, then only logged.
-engine.Services.Set<IUrlOpener>(new OsUrlOpener(engine.Log, info =>
+PhoneServices.Attach(engine, console, settings, dataFolder, realTimeAds: !options.Headless);
+if (options.Headless)
 {
-    engine.Log.Info($"A headless run does not open links: {info.ArgumentList[^1]}");
-    return true;
-}));
+    // A headless run has no desktop to show a page on: links are checked as always, then only logged.
+    engine.Services.Set<IUrlOpener>(new OsUrlOpener(engine.Log, info =>
+    {
+        engine.Log.Info($"A headless run does not open links: {info.ArgumentList[^1]}");
+        return true;
+    }));
+}
 using var server = ServerSetup.Attach(engine, console, Path.Combine(AppContext.BaseDirectory, "content"), serverUrl, options.Offline);
 GameScenes.Register(engine, console);
 engine.Scenes.LoadScene(0);
@@ -71,7 +71,7 @@ engine.Scenes.LoadScene(0);
 using var stop = new ShutdownSignals(engine);
 try
 {
-    return HeadlessRun.Run(engine, console, options.Commands);
+    return options.Headless ? HeadlessRun.Run(engine, console, options.Commands) : WindowRun.Run(engine, console, echo!, options.Commands);
 }
 finally
 {

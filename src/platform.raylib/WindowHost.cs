@@ -1,0 +1,196 @@
+using System.Diagnostics;
+using Gorodok.Platform.Commands;
+using Gorodok.Platform.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Gorodok.Platform.Raylib;
+
+/// <summary>
+/// Runs the engine in a window in real time: a resizable 1280×720 window titled "Gorodok" (F11 full screen),
+/// frame-rate target and vertical sync from the quality settings, the console pumped before each frame,
+/// the game paused while the window is minimised or loses focus, F3 statistics and the ` console overlay.
+/// <see cref="Run"/> returns when the window closes or the game quits; the caller saves the store.
+/// </summary>
+public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? echo = null) : IDisposable
+{
+    public const string Title = "Gorodok";
+
+    /// <summary>The phone's default frame rate, used while the game asks for the platform default (−1).</summary>
+    public const int DefaultFrameRate = 30;
+
+    private readonly Stopwatch clock = new();
+    private readonly WindowInput input = new();
+    private readonly List<ScreenshotRequest> screenshots = [];
+    private RaylibRenderer? renderer;
+    private WindowAudio? audio;
+    private StatsOverlay? stats;
+    private ConsoleOverlay? overlay;
+    private Font font;
+    private int appliedFrameRate = int.MinValue;
+    private int appliedVSync = -1;
+    private bool paused;
+    private bool hadFocus;
+    private double lastFrame;
+
+    public Engine Engine { get; } = engine;
+
+    public FrameStatistics Statistics { get; } = new();
+
+    public RaylibRenderer Renderer => renderer ?? throw new InvalidOperationException("The window is not open.");
+
+    public bool IsOpen { get; private set; }
+
+    /// <summary>Opens the window, the renderer, input and sound, and registers the window's commands.</summary>
+    public void Open(int width = 1280, int height = 720)
+    {
+        if (IsOpen) return;
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow);
+        InitWindow(width, height, Title);
+        if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        IsOpen = true;
+        // Escape is the phone's back button here, not a way out.
+        SetExitKey(KeyboardKey.Null);
+        font = OverlayFont.Load();
+        renderer = new RaylibRenderer(Engine, Statistics);
+        audio = new WindowAudio(Engine.Log);
+        stats = new StatsOverlay(Statistics, font);
+        overlay = new ConsoleOverlay(console, echo, font);
+        input.KeyboardTaken = () => overlay.IsOpen;
+        Engine.Renderer = renderer;
+        Engine.Input.Source = input;
+        Engine.ScreenSize = new(GetScreenWidth(), GetScreenHeight());
+        console.Register(new ScreenshotCommand(this));
+        console.State.Add("stats", Statistics.ToJson);
+        clock.Start();
+        lastFrame = clock.Elapsed.TotalSeconds;
+    }
+
+    /// <summary>Runs until the window closes or the game quits.</summary>
+    public void Run()
+    {
+        Open();
+        while (RunFrame()) { }
+    }
+
+    /// <summary>One frame: window events, the console, the game frame, overlays. False once it is time to stop.</summary>
+    public bool RunFrame()
+    {
+        if (!IsOpen) return false;
+        if (WindowShouldClose()) Engine.Quit();
+        if (Engine.QuitRequested) return false;
+        ApplyQuality();
+        if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        if (IsKeyPressed(KeyboardKey.F3) && !overlay!.IsOpen) stats!.Visible = !stats.Visible;
+        overlay!.Update();
+        TrackFocus();
+
+        var now = clock.Elapsed.TotalSeconds;
+        var delta = (float)(now - lastFrame);
+        lastFrame = now;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        Engine.ScreenSize = new(GetScreenWidth(), GetScreenHeight());
+
+        BeginDrawing();
+        ClearBackground(Color.Black);
+        if (paused)
+        {
+            // Keep the last picture on screen; the game itself does not move.
+            if (Engine.Scenes.Active is { } scene) renderer!.Draw(scene);
+        }
+        else
+        {
+            console.Pump();
+            if (Engine.QuitRequested)
+            {
+                EndDrawing();
+                return false;
+            }
+            Engine.RunFrame(delta);
+            if (Engine.Scenes.Active is { } scene) audio!.Update(scene, delta);
+        }
+        stats!.Draw();
+        overlay.Draw(GetScreenWidth());
+        TakeScreenshots();
+        Statistics.EndFrame(delta, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        EndDrawing();
+        if (paused) WaitTime(0.05);
+        return !Engine.QuitRequested;
+    }
+
+    /// <summary>Asks for a PNG of the next frame drawn.</summary>
+    public ScreenshotRequest RequestScreenshot(string path)
+    {
+        var request = new ScreenshotRequest(path);
+        screenshots.Add(request);
+        return request;
+    }
+
+    public void Close()
+    {
+        if (!IsOpen) return;
+        IsOpen = false;
+        if (Engine.Renderer == renderer) Engine.Renderer = null;
+        if (Engine.Input.Source == input) Engine.Input.Source = null;
+        renderer?.Dispose();
+        audio?.Dispose();
+        if (font.Texture.Id != GetFontDefault().Texture.Id) UnloadFont(font);
+        CloseWindow();
+    }
+
+    public void Dispose() => Close();
+
+    private void ApplyQuality()
+    {
+        var q = Engine.Quality;
+        var rate = q.targetFrameRate > 0 ? q.targetFrameRate : DefaultFrameRate;
+        if (rate != appliedFrameRate)
+        {
+            SetTargetFPS(rate);
+            appliedFrameRate = rate;
+        }
+        var vsync = q.vSyncCount > 0 ? 1 : 0;
+        if (vsync != appliedVSync)
+        {
+            if (vsync == 1) SetWindowState(ConfigFlags.VSyncHint);
+            else ClearWindowState(ConfigFlags.VSyncHint);
+            appliedVSync = vsync;
+        }
+    }
+
+    // A phone app is paused when it leaves the screen; here, when the window is minimised or loses focus.
+    // Focus counts only once the window has had it: without a window manager it may never get it.
+    private void TrackFocus()
+    {
+        var focused = IsWindowFocused();
+        hadFocus |= focused;
+        var away = IsWindowMinimized() || (hadFocus && !focused);
+        if (away == paused) return;
+        paused = away;
+        audio!.Pause(paused);
+        if (paused) Engine.Pause();
+        else Engine.Resume();
+    }
+
+    private void TakeScreenshots()
+    {
+        if (screenshots.Count == 0) return;
+        var image = LoadImageFromScreen();
+        foreach (var request in screenshots)
+        {
+            request.Saved = ExportImage(image, request.Path);
+            request.Done = true;
+        }
+        UnloadImage(image);
+        screenshots.Clear();
+    }
+}
+
+/// <summary>A screenshot asked for; done once the frame was drawn and written.</summary>
+public sealed class ScreenshotRequest(string path)
+{
+    public string Path { get; } = path;
+    public bool Done { get; internal set; }
+    public bool Saved { get; internal set; }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Gorodok.Platform;
+using Gorodok.Platform.Rendering;
+
+namespace Gorodok.Window.Tests;
+
+[Collection("Window")]
+public sealed class DrawingTests
+{
+    private static readonly Vector3 Top = new(0.1f, 0.2f, 0.8f);
+    private static readonly Vector3 Horizon = new(0.9f, 0.9f, 0.9f);
+
+    [WindowFact]
+    public void The_sky_runs_from_the_horizon_colour_at_eye_level_to_the_top_colour_overhead()
+    {
+        using var rig = new WindowRig(scene =>
+        {
+            scene.Render.skyTopColor = Top;
+            scene.Render.skyHorizonColor = Horizon;
+            SceneKit.AddCamera(scene, Vector3.Zero, -Vector3.UnitZ);
+        });
+        var picture = rig.Screenshot("sky");
+
+        AssertNear(Horizon, picture.At(WindowRig.Width / 2, WindowRig.Height / 2 + 2), 0.04f);
+        AssertNear(Horizon, picture.At(WindowRig.Width / 2, WindowRig.Height - 1), 0.02f);
+        // The top edge looks 30° up (a 60° field of view): halfway up the gradient's square-root curve.
+        AssertNear(Vector3.Lerp(Horizon, Top, MathF.Sqrt(0.5f)), picture.At(WindowRig.Width / 2, 0), 0.04f);
+    }
+
+    [WindowFact]
+    public void A_box_is_brighter_on_its_sunny_side_and_its_shaded_side_still_gets_the_ambient_light()
+    {
+        Camera camera = null!;
+        using var rig = new WindowRig(scene =>
+        {
+            scene.Render.ambientColor = new Vector3(0.25f);
+            SceneKit.AddSun(scene, -Vector3.UnitX);
+            SceneKit.AddBox(scene, "box", Vector3.Zero, new Vector3(2), new Vector4(0.8f, 0.8f, 0.8f, 1));
+            camera = SceneKit.AddCamera(scene, new Vector3(4, 1.5f, 4), Vector3.Zero);
+        });
+        var picture = rig.Screenshot("lit box");
+
+        var sunny = picture.At(rig.ToScreen(camera, new Vector3(1, 0, 0)));
+        var shaded = picture.At(rig.ToScreen(camera, new Vector3(0, 0, 1)));
+        Assert.True(Picture.Brightness(sunny) > Picture.Brightness(shaded) + 0.3f, $"sunny {sunny}, shaded {shaded}");
+        // Shaded: only ambient, 0.8 × 0.25.
+        AssertNear(new Vector3(0.2f), shaded, 0.03f);
+        // Sunny: ambient plus the full sun, 0.8 × 1.25, clipped.
+        AssertNear(new Vector3(1f), sunny, 0.03f);
+    }
+
+    [WindowFact]
+    public void Fog_pulls_far_objects_toward_the_fog_colour()
+    {
+        var fog = new Vector3(0.8f, 0.3f, 0.3f);
+        Camera camera = null!;
+        using var rig = new WindowRig(scene =>
+        {
+            scene.Render.fog = true;
+            scene.Render.fogColor = fog;
+            scene.Render.fogDensity = 0.02f;
+            scene.Render.ambientColor = Vector3.One;
+            SceneKit.AddBox(scene, "near", new Vector3(-2, 0, -8), new Vector3(2), new Vector4(0.2f, 0.6f, 0.9f, 1));
+            SceneKit.AddBox(scene, "far", new Vector3(20, 0, -80), new Vector3(20), new Vector4(0.2f, 0.6f, 0.9f, 1));
+            camera = SceneKit.AddCamera(scene, Vector3.Zero, -Vector3.UnitZ);
+        });
+        var picture = rig.Screenshot("fog");
+
+        var near = picture.At(rig.ToScreen(camera, new Vector3(-2, 0, -7)));
+        var far = picture.At(rig.ToScreen(camera, new Vector3(20, 0, -70)));
+        // exp(-(0.02 × 7)²) keeps 98 % of the near box; exp(-(0.02 × 70)²) keeps 14 % of the far one.
+        AssertNear(Vector3.Lerp(fog, new Vector3(0.2f, 0.6f, 0.9f), 0.98f), near, 0.04f);
+        AssertNear(Vector3.Lerp(fog, new Vector3(0.2f, 0.6f, 0.9f), 0.14f), far, 0.05f);
+    }
+
+    [WindowFact]
+    public void Static_scenery_is_merged_into_few_draw_calls_and_a_camera_with_a_target_size_draws_into_its_own_picture()
+    {
+        Camera map = null!;
+        using var rig = new WindowRig(scene =>
+        {
+            SceneKit.AddSun(scene, Vector3.Normalize(new Vector3(-1, -2, -1)));
+            for (var i = 0; i < 200; i++)
+                SceneKit.AddBox(scene, $"house {i}", new Vector3(i % 20 * 3 - 30, 0, -10 - i / 20 * 3), Vector3.One, new Vector4(0.5f + i % 5 * 0.1f, 0.5f, 0.4f, 1), isStatic: true);
+            SceneKit.AddBox(scene, "car", new Vector3(0, 0, -5), Vector3.One, new Vector4(1, 0, 0, 1));
+            SceneKit.AddCamera(scene, new Vector3(0, 5, 5), new Vector3(0, 0, -20));
+            var top = scene.Add(new GameObject("Map Camera"));
+            top.Transform.LocalPosition = new Vector3(0, 100, -20);
+            top.Transform.LocalRotation = SceneKit.LookRotation(top.Transform.LocalPosition, new Vector3(0, 0, -20));
+            map = top.AddComponent<Camera>();
+            map.targetWidth = 128;
+            map.targetHeight = 128;
+        });
+        rig.Run("frames 5; state");
+
+        Assert.InRange(rig.Host.Renderer.BatchCount, 1, 4);
+        var stats = rig.Host.Statistics;
+        // The screen and the map camera each draw the batches and the car.
+        Assert.InRange(stats.DrawCalls, 2, 2 * (rig.Host.Renderer.BatchCount + 1));
+        Assert.Equal(2 * (200 + 1) * 12, stats.Triangles);
+        Assert.True(rig.Host.Renderer.TryGetTarget(map, out var texture));
+        Assert.Equal(128, texture.Width);
+        Assert.Contains("\"stats\":{\"fps\":", rig.Output.ToString());
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance) =>
+        Assert.True(MathF.Abs(expected.X - actual.X) <= tolerance && MathF.Abs(expected.Y - actual.Y) <= tolerance
+            && MathF.Abs(expected.Z - actual.Z) <= tolerance, $"expected {expected} ± {tolerance}, got {actual}");
+}
