@@ -74,7 +74,7 @@ public sealed class AudioMixer(int sampleRate)
             var frac = (float)(head - index);
             var next = index + 1 < length ? samples[index + 1] : s.loop ? samples[0] : 0f;
             var x = samples[index] + (next - samples[index]) * frac;
-            y += alpha * (x - y);
+            y = alpha >= 1f ? x : y + alpha * (x - y);
             output[i] += y * gain;
             head += step;
         }

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Gorodok.Platform.Rendering;
+using Gorodok.Platform.Testing;
+
+namespace Gorodok.Platform.Tests.Rendering;
+
+public sealed class SceneDrawListTests : IDisposable
+{
+    private readonly TestGame game = new();
+    private readonly SceneDrawList list = new();
+
+    public void Dispose() => game.Dispose();
+
+    private static MeshRenderer Box(Scene scene, string name, Vector3 at, bool isStatic, Vector4? color = null, float gloss = 0, float size = 1)
+    {
+        var obj = scene.Add(new GameObject(name));
+        obj.Transform.LocalPosition = at;
+        var r = obj.AddComponent<MeshRenderer>();
+        r.mesh = Primitives.Box(new Vector3(size), Vector4.One);
+        r.material = new Material { color = color ?? Vector4.One, gloss = gloss };
+        r.isStatic = isStatic;
+        return r;
+    }
+
+    // Looking down −Z from the origin, 60° field of view.
+    private static CullingView View(float far = 1000, QualitySettings? quality = null) => new(
+        Vector3.Zero,
+        Frustum.FromViewProjection(Frustum.ViewProjection(Vector3.Zero, Quaternion.Identity, 60, 16f / 9, 0.1f, far)),
+        far,
+        CullingView.SmallObjectRatioFor(quality ?? new QualitySettings { level = 1 }));
+
+    private int Triangles() => list.Opaque.Sum(i => i.Mesh.TriangleCount) + list.Transparent.Sum(i => i.Mesh.TriangleCount);
+
+    [Fact]
+    public void Static_scenery_merges_per_cell_and_look_and_the_merged_mesh_follows_hiding_showing_and_destruction()
+    {
+        var houses = new List<MeshRenderer>();
+        var scene = game.LoadInline(s =>
+        {
+            // 100 in one cell in two colours (colours are baked in, so they merge), 50 glossy ones, 20 in a far cell.
+            for (var i = 0; i < 100; i++) houses.Add(Box(s, $"h{i}", new Vector3(i % 10 * 2 + 1, 0, -(i / 10) * 2 - 5), true, new Vector4(i % 2, 1, 1, 1)));
+            for (var i = 0; i < 50; i++) Box(s, $"g{i}", new Vector3(i % 10 * 2 + 1, 3, -(i / 10) * 2 - 5), true, gloss: 0.8f);
+            for (var i = 0; i < 20; i++) Box(s, $"f{i}", new Vector3(i * 2 + 1, 0, -300), true);
+            Box(s, "car", new Vector3(0, 0, -10), isStatic: false);
+        });
+        list.Attach(scene);
+        list.Collect(View());
+
+        Assert.Equal(3, list.BatchCount);
+        Assert.Equal(4, list.Opaque.Count);
+        Assert.Equal(171 * 12, Triangles());
+
+        houses[0].enabled = false;
+        houses[1].GameObject.SetActive(false);
+        scene.Destroy(houses[2].GameObject);
+        game.Frames(1);
+        list.Collect(View());
+        Assert.Equal(168 * 12, Triangles());
+
+        houses[0].enabled = true;
+        list.Collect(View());
+        Assert.Equal(169 * 12, Triangles());
+    }
+
+    [Fact]
+    public void What_is_behind_the_camera_beyond_the_far_distance_or_too_small_to_see_is_not_drawn()
+    {
+        var scene = game.LoadInline(s =>
+        {
+            Box(s, "ahead", new Vector3(0, 0, -20), false);
+            Box(s, "behind", new Vector3(0, 0, 20), false);
+            Box(s, "left of the view", new Vector3(-60, 0, -10), false);
+            Box(s, "far away", new Vector3(0, 0, -400), false, size: 10);
+            Box(s, "pebble", new Vector3(0, 0, -150), false, size: 0.5f);
+        });
+        list.Attach(scene);
+
+        list.Collect(View(far: 350));
+        Assert.Equal(["ahead", "pebble"], list.Opaque.Select(i => NameOf(scene, i)));
+
+        // At quality 0 small things drop out twice as near; a higher level-of-detail bias keeps them.
+        list.Collect(View(far: 350, quality: new QualitySettings { level = 0 }));
+        Assert.Equal(["ahead"], list.Opaque.Select(i => NameOf(scene, i)));
+        list.Collect(View(far: 350, quality: new QualitySettings { level = 0, lodBias = 2 }));
+        Assert.Equal(["ahead", "pebble"], list.Opaque.Select(i => NameOf(scene, i)));
+    }
+
+    [Fact]
+    public void Opaque_things_come_near_to_far_and_transparent_ones_far_to_near_after_them()
+    {
+        var scene = game.LoadInline(s =>
+        {
+            Box(s, "far", new Vector3(0, 0, -50), false);
+            Box(s, "near", new Vector3(0, 0, -5), false);
+            Box(s, "glass near", new Vector3(1, 0, -8), false, new Vector4(1, 1, 1, 0.5f));
+            Box(s, "glass far", new Vector3(1, 0, -40), false, new Vector4(1, 1, 1, 0.5f));
+        });
+        list.Attach(scene);
+        list.Collect(View());
+        Assert.Equal(["near", "far"], list.Opaque.Select(i => NameOf(scene, i)));
+        Assert.Equal(["glass far", "glass near"], list.Transparent.Select(i => NameOf(scene, i)));
+    }
+
+    [Fact]
+    public void Renderers_that_join_later_are_drawn_and_those_destroyed_are_dropped()
+    {
+        var scene = game.LoadInline(_ => { });
+        list.Attach(scene);
+        list.Collect(View());
+        Assert.Empty(list.Opaque);
+
+        var car = Box(scene, "car", new Vector3(0, 0, -10), isStatic: true);
+        game.Frames(1);
+        list.Collect(View());
+        Assert.Single(list.Opaque);
+
+        scene.Destroy(car.GameObject);
+        game.Frames(1);
+        list.Collect(View());
+        Assert.Empty(list.Opaque);
+    }
+
+    private static string NameOf(Scene scene, DrawItem item)
+    {
+        var renderers = new List<MeshRenderer>();
+        scene.FindObjectsOfType(renderers);
+        return renderers.Single(r => r.mesh == item.Mesh).Name;
+    }
+}
