@@ -89,6 +89,8 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
                 if (scaled.Id != 0) UnloadRenderTexture(scaled);
                 scaled = LoadRenderTexture(w, h);
                 SetTextureFilter(scaled.Texture, TextureFilter.Bilinear);
+                // Without clamping, the stretched picture's bottom row would blend in the top one.
+                SetTextureWrap(scaled.Texture, TextureWrap.Clamp);
             }
             BeginTextureMode(scaled);
             DrawView(scene, main, w, h);
@@ -132,6 +134,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             if (t.Id != 0) UnloadRenderTexture(t);
             t = LoadRenderTexture(w, h);
             SetTextureFilter(t.Texture, TextureFilter.Bilinear);
+            SetTextureWrap(t.Texture, TextureWrap.Clamp);
             targets[camera] = t;
         }
         BeginTextureMode(t);

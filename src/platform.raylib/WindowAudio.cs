@@ -29,6 +29,7 @@ public sealed unsafe class WindowAudio : IDisposable
         {
             if (s.playOnStart && !s.isPlaying) s.Play();
         };
+        AlsaQuiet.Apply();
         SetTraceLogLevel(TraceLogLevel.Error);
         InitAudioDevice();
         SetTraceLogLevel(TraceLogLevel.Warning);
@@ -64,7 +65,8 @@ public sealed unsafe class WindowAudio : IDisposable
         var listener = Camera.ScreenCamera(cameras.Items)?.Transform.Position ?? Vector3.Zero;
         if (hasDevice)
         {
-            while (IsAudioStreamProcessed(stream))
+            // A device that takes sound faster than it plays (ALSA's null device) must not hold the frame.
+            for (var i = 0; i < 2 && IsAudioStreamProcessed(stream); i++)
             {
                 mixer.Mix(buffer, sources.Items, listener);
                 fixed (float* p = buffer) UpdateAudioStream(stream, p, BufferFrames);

@@ -41,6 +41,9 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
 
     public bool IsOpen { get; private set; }
 
+    /// <summary>Whether a sound device plays the mix (else the game runs silently).</summary>
+    public bool HasSound => audio?.HasDevice ?? false;
+
     /// <summary>Opens the window, the renderer, input and sound, and registers the window's commands.</summary>
     public void Open(int width = 1280, int height = 720)
     {
@@ -176,6 +179,8 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
     private void TakeScreenshots()
     {
         if (screenshots.Count == 0) return;
+        // What is still batched (2D quads, text) is drawn first, or the picture would miss it.
+        Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
         foreach (var request in screenshots)
         {

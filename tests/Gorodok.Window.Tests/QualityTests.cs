@@ -1,0 +1,56 @@
+using System.Numerics;
+using Gorodok.Platform;
+using Gorodok.Platform.Rendering;
+
+namespace Gorodok.Window.Tests;
+
+[Collection("Window")]
+public sealed class QualityTests
+{
+    [WindowFact]
+    public void Quality_1_lights_the_night_with_street_lamps_and_glossy_highlights_that_quality_0_leaves_out()
+    {
+        Camera camera = null!;
+        using var rig = new WindowRig(scene =>
+        {
+            scene.Render.ambientColor = new Vector3(0.1f);
+            scene.Render.skyTopColor = scene.Render.skyHorizonColor = Vector3.Zero;
+            var wall = SceneKit.AddBox(scene, "wall", new Vector3(0, 0, -6), new Vector3(6, 4, 1), new Vector4(0.8f, 0.8f, 0.8f, 1));
+            wall.material.gloss = 0.6f;
+            var lamp = scene.Add(new GameObject("lamp"));
+            lamp.Transform.LocalPosition = new Vector3(0, 0, -4);
+            var light = lamp.AddComponent<Light>();
+            light.range = 10;
+            light.color = new Vector3(1, 0.9f, 0.6f);
+            camera = SceneKit.AddCamera(scene, Vector3.Zero, new Vector3(0, 0, -6));
+        });
+        var facing = new Vector3(0, 0, -5.5f);
+
+        rig.Engine.Quality.level = 0;
+        var low = rig.Screenshot("night quality 0").At(rig.ToScreen(camera, facing));
+        rig.Engine.Quality.level = 1;
+        var high = rig.Screenshot("night quality 1").At(rig.ToScreen(camera, facing));
+
+        // Quality 0: the ambient only (0.8 × 0.1).
+        Assert.InRange(Picture.Brightness(low), 0.05f, 0.11f);
+        Assert.True(Picture.Brightness(high) > 0.5f, $"lit by the lamp: {high}");
+    }
+
+    [WindowFact]
+    public void A_smaller_requested_resolution_draws_the_3D_picture_smaller_and_still_fills_the_window()
+    {
+        using var rig = new WindowRig(scene =>
+        {
+            scene.Render.skyTopColor = new Vector3(0, 0, 1);
+            scene.Render.skyHorizonColor = new Vector3(1, 1, 1);
+            SceneKit.AddCamera(scene, Vector3.Zero, -Vector3.UnitZ);
+        });
+        rig.Engine.Quality.screenWidth = WindowRig.Width / 2;
+        rig.Engine.Quality.screenHeight = WindowRig.Height / 2;
+        var picture = rig.Screenshot("half resolution");
+
+        Assert.True(picture.At(WindowRig.Width / 2, 1).Z > 0.9f);
+        Assert.True(picture.At(WindowRig.Width - 1, WindowRig.Height - 1).X > 0.9f);
+        Assert.Equal(0.5f, Gorodok.Platform.Raylib.RaylibRenderer.ResolutionScale(rig.Engine.Quality, rig.Engine.ScreenSize));
+    }
+}
