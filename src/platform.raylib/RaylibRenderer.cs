@@ -155,14 +155,13 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         var far = MathF.Max(camera.farClipPlane, near + 0.1f);
         var viewProjection = Frustum.ViewProjection(position, rotation, camera.fieldOfView, (float)width / height, near, far);
 
-        DrawSky(render, position, viewProjection, width, height);
-
         drawList.Collect(new CullingView(position, Frustum.FromViewProjection(viewProjection), far, CullingView.SmallObjectRatioFor(quality)));
         SetViewUniforms(render, position, quality.level >= 1);
 
         Rlgl.SetClipPlanes(near, far);
         BeginMode3D(new Camera3D(position, position + pose.Forward, pose.Up, Math.Clamp(camera.fieldOfView, 1f, 179f), CameraProjection.Perspective));
         DrawItems(drawList.Opaque);
+        DrawSky(render, position, viewProjection, width, height);
         DrawItems(drawList.Transparent);
         EndMode3D();
     }
@@ -178,7 +177,13 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         SetShaderValue(sky, skyAt.FogColor, render.fogColor, ShaderUniformDataType.Vec3);
         SetShaderValue(sky, skyAt.FogAmount, render.fog ? 1f : 0f, ShaderUniformDataType.Float);
         BeginShaderMode(sky);
-        DrawRectangle(0, 0, width, height, Color.White);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Vertex3f(-1, -1, 0);
+        Rlgl.Vertex3f(1, -1, 0);
+        Rlgl.Vertex3f(1, 1, 0);
+        Rlgl.Vertex3f(-1, 1, 0);
+        Rlgl.End();
         EndShaderMode();
     }
 

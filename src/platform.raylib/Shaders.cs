@@ -80,17 +80,20 @@ internal static class Shaders
                 color += lightColor[i] * fade * (albedo * nl + (nl > 0.0 ? highlight(n, l, v, base.rgb) : vec3(0.0)));
             }
             color += emission;
-            float f = fogDensity * distance;
-            color = mix(fogColor, color, exp(-f * f));
+            if (fogDensity > 0.0)
+            {
+                float f = fogDensity * distance;
+                color = mix(fogColor, color, exp(-f * f));
+            }
             finalColor = vec4(color, base.a);
         }
         """;
 
+    // A quad given in clip space at the far plane: drawn after the opaque meshes, it fills only what they left.
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
-        uniform mat4 mvp;
-        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        void main() { gl_Position = vec4(vertexPosition.xy, 1.0, 1.0); }
         """;
 
     // The sky from the view direction of each pixel: the horizon colour below and at the horizon,

@@ -48,10 +48,11 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
     public void Open(int width = 1280, int height = 720)
     {
         if (IsOpen) return;
+        if (DisplayCheck.Problem() is { } problem) throw new InvalidOperationException(problem);
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(width, height, Title);
-        if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
         IsOpen = true;
         // Escape is the phone's back button here, not a way out.
         SetExitKey(KeyboardKey.Null);

@@ -19,14 +19,14 @@ internal static partial class VirtualDisplay
     private static string? Start()
     {
         UseNullSoundDevice();
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return HoldOpen();
         var exe = new[] { "/usr/bin/Xvfb", "/usr/local/bin/Xvfb" }.FirstOrDefault(File.Exists);
         if (exe is null) return "Xvfb is not installed (apt-get install xvfb), and there is no DISPLAY";
         for (var n = 90 + Environment.ProcessId % 50; n < 400; n++)
         {
             if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
             var info = new ProcessStartInfo(exe) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
+            foreach (var a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-noreset" }) info.ArgumentList.Add(a);
             var p = Process.Start(info);
             if (p is null) continue;
             p.ErrorDataReceived += (_, _) => { };
@@ -43,10 +43,23 @@ internal static partial class VirtualDisplay
             xvfb = p;
             AppDomain.CurrentDomain.ProcessExit += (_, _) => { try { xvfb.Kill(); } catch (InvalidOperationException) { } };
             SetEnvironment("DISPLAY", $":{n}");
-            return null;
+            return HoldOpen();
         }
         return "no free display number for Xvfb";
     }
+
+    // An X server resets when its last client leaves and refuses connections meanwhile; the tests open and
+    // close a window each, so one connection stays open for the whole run.
+    private static string? HoldOpen()
+    {
+        held = XOpenDisplay(0);
+        return held == 0 ? $"the display {Environment.GetEnvironmentVariable("DISPLAY")} cannot be opened" : null;
+    }
+
+    private static nint held;
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nint XOpenDisplay(nint name);
 
     private static void UseNullSoundDevice()
     {

@@ -68,8 +68,8 @@ public sealed class SceneDrawList
             if (distance > view.FarDistance || b.Radius < distance * view.SmallObjectRatio || !view.Frustum.Intersects(b)) continue;
             Add(r.material.color.W < 1f, new DrawItem(mesh, r.material, world, Vector3.DistanceSquared(b.Center, view.Position)));
         }
-        opaque.Sort(NearFirst.Instance);
-        transparent.Sort(FarFirst.Instance);
+        opaque.Sort(NearFirst);
+        transparent.Sort(FarFirst);
     }
 
     private void Add(bool isTransparent, in DrawItem item) => (isTransparent ? transparent : opaque).Add(item);
@@ -114,15 +114,7 @@ public sealed class SceneDrawList
         foreach (var r in members) merged.Add(r);
     }
 
-    private sealed class NearFirst : IComparer<DrawItem>
-    {
-        public static readonly NearFirst Instance = new();
-        public int Compare(DrawItem a, DrawItem b) => a.DistanceSquared.CompareTo(b.DistanceSquared);
-    }
-
-    private sealed class FarFirst : IComparer<DrawItem>
-    {
-        public static readonly FarFirst Instance = new();
-        public int Compare(DrawItem a, DrawItem b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
-    }
+    // Sorting through a comparer would allocate a delegate per sort; these are made once.
+    private static readonly Comparison<DrawItem> NearFirst = static (a, b) => a.DistanceSquared.CompareTo(b.DistanceSquared);
+    private static readonly Comparison<DrawItem> FarFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
 }

@@ -19,6 +19,17 @@ public sealed class PointerRouter
 
     internal void Dispatch(Scene scene, Input.InputState input, Vector2 screen)
     {
+        // Most frames have no pointer event; the handlers' closures are made only when one happens.
+        if (!input.PointerPressed && !input.PointerReleased && (!input.PointerHeld || pressed is null))
+        {
+            lastPosition = input.PointerPosition;
+            return;
+        }
+        DispatchEvents(scene, input, screen);
+    }
+
+    private void DispatchEvents(Scene scene, Input.InputState input, Vector2 screen)
+    {
         var position = input.PointerPosition;
         var e = new PointerEvent(0, position);
         if (input.PointerPressed)
