@@ -83,7 +83,7 @@ internal static class WindowBench
         engine.Services.Set<IUiPainter>(new LabelPainter());
         using var host = new WindowHost(engine, console);
         host.Open(1280, 720);
-        engine.Quality.level = 1;
+        engine.Quality.level = Environment.GetEnvironmentVariable("BENCH_LEVEL") == "0" ? 0 : 1;
         engine.Quality.targetFrameRate = 100000;
         var times = new List<double>(frames);
         long bytes = 0;

@@ -161,16 +161,15 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         Rlgl.SetClipPlanes(near, far);
         BeginMode3D(new Camera3D(position, position + pose.Forward, pose.Up, Math.Clamp(camera.fieldOfView, 1f, 179f), CameraProjection.Perspective));
         DrawItems(drawList.Opaque);
-        DrawSky(render, position, viewProjection, width, height);
+        DrawSky(render, position, viewProjection);
         DrawItems(drawList.Transparent);
         EndMode3D();
     }
 
-    private void DrawSky(RenderSettings render, Vector3 position, in Matrix4x4 viewProjection, int width, int height)
+    private void DrawSky(RenderSettings render, Vector3 position, in Matrix4x4 viewProjection)
     {
         Matrix4x4.Invert(viewProjection, out var inverse);
         SetShaderValueMatrix(sky, skyAt.InverseViewProjection, Matrix4x4.Transpose(inverse));
-        SetShaderValue(sky, skyAt.Viewport, new Vector4(0, 0, width, height), ShaderUniformDataType.Vec4);
         SetShaderValue(sky, skyAt.CameraPosition, position, ShaderUniformDataType.Vec3);
         SetShaderValue(sky, skyAt.TopColor, render.skyTopColor, ShaderUniformDataType.Vec3);
         SetShaderValue(sky, skyAt.HorizonColor, render.skyHorizonColor, ShaderUniformDataType.Vec3);
@@ -287,7 +286,6 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly struct SkyLocations(Shader s)
     {
         public readonly int InverseViewProjection = GetShaderLocation(s, "inverseViewProjection");
-        public readonly int Viewport = GetShaderLocation(s, "viewport");
         public readonly int CameraPosition = GetShaderLocation(s, "cameraPosition");
         public readonly int TopColor = GetShaderLocation(s, "topColor");
         public readonly int HorizonColor = GetShaderLocation(s, "horizonColor");

@@ -5,6 +5,8 @@ internal static class Shaders
 {
     public const int MaxPointLights = 8;
 
+    // Sun and ambient light are worked out per vertex: exact for the flat faces of boxes and smooth enough for
+    // terrain, and on a software rasteriser it saves most of the per-pixel cost.
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -13,30 +15,35 @@ internal static class Shaders
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec3 fragLight;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
+            fragLight = ambient + sunColor * max(dot(fragNormal, sunDirection), 0.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    // Sun diffuse and ambient, a Blinn-Phong highlight scaled by gloss and tinted by metallic,
-    // point lights with a smooth fade to their range, emission added unlit, then exponential-squared fog.
+    // Per pixel: a Blinn-Phong highlight scaled by gloss and tinted by metallic (quality 1), point lights with
+    // a smooth fade to their range, emission added unlit, then exponential-squared fog.
     public const string LitFragment = """
         #version 330
         #define MAX_LIGHTS 8
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec3 fragLight;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
-        uniform vec3 ambient;
         uniform vec3 emission;
         uniform float metallic;
         uniform float gloss;
@@ -52,7 +59,6 @@ internal static class Shaders
 
         vec3 highlight(vec3 n, vec3 l, vec3 v, vec3 base)
         {
-            if (specularOn == 0 || gloss <= 0.0) return vec3(0.0);
             float shininess = mix(4.0, 200.0, gloss * gloss);
             float s = pow(max(dot(n, normalize(l + v)), 0.0), shininess) * gloss;
             return mix(vec3(1.0), base, metallic) * s;
@@ -61,28 +67,30 @@ internal static class Shaders
         void main()
         {
             vec4 base = fragColor * colDiffuse;
-            vec3 n = normalize(fragNormal);
-            vec3 toView = viewPosition - fragPosition;
-            float distance = length(toView);
-            vec3 v = toView / max(distance, 1e-4);
             vec3 albedo = base.rgb * (1.0 - 0.5 * metallic);
-            float ndl = max(dot(n, sunDirection), 0.0);
-            vec3 color = albedo * (ambient + sunColor * ndl);
-            if (ndl > 0.0) color += sunColor * highlight(n, sunDirection, v, base.rgb);
-            for (int i = 0; i < lightCount; i++)
+            vec3 color = albedo * fragLight;
+            bool shiny = specularOn != 0 && gloss > 0.0;
+            if (shiny || lightCount > 0)
             {
-                vec3 d = lightPosition[i] - fragPosition;
-                float dist = length(d);
-                float fade = clamp(1.0 - dist / lightRange[i], 0.0, 1.0);
-                fade *= fade;
-                vec3 l = d / max(dist, 1e-4);
-                float nl = max(dot(n, l), 0.0);
-                color += lightColor[i] * fade * (albedo * nl + (nl > 0.0 ? highlight(n, l, v, base.rgb) : vec3(0.0)));
+                vec3 n = normalize(fragNormal);
+                vec3 v = normalize(viewPosition - fragPosition);
+                if (shiny && dot(n, sunDirection) > 0.0) color += sunColor * highlight(n, sunDirection, v, base.rgb);
+                for (int i = 0; i < lightCount; i++)
+                {
+                    vec3 d = lightPosition[i] - fragPosition;
+                    float dist = length(d);
+                    float fade = clamp(1.0 - dist / lightRange[i], 0.0, 1.0);
+                    fade *= fade;
+                    vec3 l = d / max(dist, 1e-4);
+                    float nl = max(dot(n, l), 0.0);
+                    color += lightColor[i] * fade * albedo * nl;
+                    if (shiny && nl > 0.0) color += lightColor[i] * fade * highlight(n, l, v, base.rgb);
+                }
             }
             color += emission;
             if (fogDensity > 0.0)
             {
-                float f = fogDensity * distance;
+                float f = fogDensity * distance(viewPosition, fragPosition);
                 color = mix(fogColor, color, exp(-f * f));
             }
             finalColor = vec4(color, base.a);
@@ -90,18 +98,25 @@ internal static class Shaders
         """;
 
     // A quad given in clip space at the far plane: drawn after the opaque meshes, it fills only what they left.
+    // The far plane faces the camera, so its points can be worked out at the corners and interpolated.
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
-        void main() { gl_Position = vec4(vertexPosition.xy, 1.0, 1.0); }
+        uniform mat4 inverseViewProjection;
+        out vec3 farPoint;
+        void main()
+        {
+            vec4 p = inverseViewProjection * vec4(vertexPosition.xy, 1.0, 1.0);
+            farPoint = p.xyz / p.w;
+            gl_Position = vec4(vertexPosition.xy, 1.0, 1.0);
+        }
         """;
 
-    // The sky from the view direction of each pixel: the horizon colour below and at the horizon,
-    // blending to the top colour overhead; with fog on, the horizon sinks into the fog colour.
+    // The horizon colour below and at the horizon, blending to the top colour overhead;
+    // with fog on, the horizon sinks into the fog colour.
     public const string SkyFragment = """
         #version 330
-        uniform mat4 inverseViewProjection;
-        uniform vec4 viewport;
+        in vec3 farPoint;
         uniform vec3 cameraPosition;
         uniform vec3 topColor;
         uniform vec3 horizonColor;
@@ -110,12 +125,14 @@ internal static class Shaders
         out vec4 finalColor;
         void main()
         {
-            vec2 ndc = (gl_FragCoord.xy - viewport.xy) / viewport.zw * 2.0 - 1.0;
-            vec4 far = inverseViewProjection * vec4(ndc, 1.0, 1.0);
-            vec3 dir = normalize(far.xyz / far.w - cameraPosition);
-            float up = clamp(dir.y, 0.0, 1.0);
+            float up = clamp(normalize(farPoint - cameraPosition).y, 0.0, 1.0);
             vec3 color = mix(horizonColor, topColor, sqrt(up));
-            color = mix(color, fogColor, fogAmount * pow(1.0 - up, 6.0));
+            if (fogAmount > 0.0)
+            {
+                float low = 1.0 - up;
+                low *= low * low;
+                color = mix(color, fogColor, fogAmount * low * low);
+            }
             finalColor = vec4(color, 1.0);
         }
         """;
