@@ -41,6 +41,13 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
 
     public bool IsOpen { get; private set; }
 
+    /// <summary>The F3 statistics overlay.</summary>
+    public bool ShowStatistics
+    {
+        get => stats?.Visible ?? false;
+        set => (stats ?? throw new InvalidOperationException("The window is not open.")).Visible = value;
+    }
+
     /// <summary>Whether a sound device plays the mix (else the game runs silently).</summary>
     public bool HasSound => audio?.HasDevice ?? false;
 

@@ -103,6 +103,26 @@ public sealed class DrawingTests
         Assert.Contains("\"stats\":{\"fps\":", rig.Output.ToString());
     }
 
+    [WindowFact]
+    public void F3_shows_the_frame_statistics_in_the_top_left_corner()
+    {
+        using var rig = new WindowRig(scene =>
+        {
+            scene.Render.skyTopColor = scene.Render.skyHorizonColor = new Vector3(0.9f);
+            SceneKit.AddCamera(scene, Vector3.Zero, -Vector3.UnitZ);
+        });
+        rig.Host.ShowStatistics = true;
+        rig.Run("wait 1.1");
+        var picture = rig.Screenshot("statistics");
+
+        // A dark panel with light text on it; the rest of the screen is the pale sky.
+        // Below the last line of text, inside the panel.
+        Assert.All(Enumerable.Range(8, 300), x => Assert.True(Picture.Brightness(picture.At(x, 72)) < 0.5f, $"the panel is dark at {x}"));
+        var text = Enumerable.Range(10, 200).SelectMany(x => Enumerable.Range(10, 50).Select(y => Picture.Brightness(picture.At(x, y))));
+        Assert.Contains(text, b => b > 0.8f);
+        Assert.Equal(0.9f, Picture.Brightness(picture.At(WindowRig.Width - 10, WindowRig.Height / 2)), 1);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance) =>
         Assert.True(MathF.Abs(expected.X - actual.X) <= tolerance && MathF.Abs(expected.Y - actual.Y) <= tolerance
             && MathF.Abs(expected.Z - actual.Z) <= tolerance, $"expected {expected} ± {tolerance}, got {actual}");
