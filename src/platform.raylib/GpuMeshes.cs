@@ -22,8 +22,6 @@ internal sealed unsafe class GpuMeshes : IDisposable
         public long LastUsed;
     }
 
-    public int Count => uploaded.Count;
-
     public RlMesh Get(Rendering.Mesh mesh)
     {
         if (!uploaded.TryGetValue(mesh, out var entry))

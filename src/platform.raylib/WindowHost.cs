@@ -107,7 +107,9 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
         ClearBackground(Color.Black);
         if (paused)
         {
-            // Keep the last picture on screen; the game itself does not move.
+            // Keep the last picture on screen; the game itself does not move. Commands still run,
+            // and one that waits wakes the game (see TrackFocus).
+            console.Pump();
             if (Engine.Scenes.Active is { } scene) renderer!.Draw(scene);
         }
         else
@@ -172,11 +174,12 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
 
     // A phone app is paused when it leaves the screen; here, when the window is minimised or loses focus.
     // Focus counts only once the window has had it: without a window manager it may never get it.
+    // A tester typing commands into the terminal takes the focus away, so while commands run the game runs too.
     private void TrackFocus()
     {
         var focused = IsWindowFocused();
         hadFocus |= focused;
-        var away = IsWindowMinimized() || (hadFocus && !focused);
+        var away = !console.IsBusy && (IsWindowMinimized() || (hadFocus && !focused));
         if (away == paused) return;
         paused = away;
         audio!.Pause(paused);

@@ -11,6 +11,8 @@ public sealed class FrameStatistics
     private double windowSeconds;
     private int windowFrames;
     private long windowBytes;
+    private int pendingTriangles;
+    private int pendingDrawCalls;
 
     public float FramesPerSecond { get; private set; }
 
@@ -30,9 +32,6 @@ public sealed class FrameStatistics
         pendingTriangles += triangles;
         pendingDrawCalls++;
     }
-
-    private int pendingTriangles;
-    private int pendingDrawCalls;
 
     /// <summary>Ends one frame: its length in seconds and the bytes allocated during it.</summary>
     public void EndFrame(double seconds, long allocatedBytes)

@@ -29,10 +29,6 @@ internal sealed class StaticBatch
 
     public Bounds Bounds { get; private set; } = Bounds.Empty;
 
-    public int MemberCount => members.Length;
-
-    public bool Contains(MeshRenderer r) => Array.IndexOf(members, r) >= 0;
-
     public void Remove(MeshRenderer r)
     {
         var i = Array.IndexOf(members, r);
