@@ -78,7 +78,8 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         var screen = engine.ScreenSize;
         var width = (int)screen.X;
         var height = (int)screen.Y;
-        var scale = ResolutionScale(engine.Quality, screen);
+        UpdateResolutionScale(engine.Quality, screen);
+        var scale = ResolutionScale;
         var main = Camera.ScreenCamera(list);
         if (scale < 1f)
         {
@@ -106,11 +107,23 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         meshes.EndFrame();
     }
 
-    /// <summary>The requested screen size against the window: below 1 draws the 3D picture smaller and stretches it.</summary>
-    public static float ResolutionScale(QualitySettings quality, Vector2 window)
+    /// <summary>
+    /// The 3D picture's size against the window's: below 1 it is drawn smaller and stretched. Taken from the
+    /// screen size the quality settings ask for, against the window's size when they asked (on a phone that is
+    /// the screen; a window resized later keeps the same share), at least a quarter.
+    /// </summary>
+    public float ResolutionScale { get; private set; } = 1f;
+
+    private (int Width, int Height) requested;
+
+    private void UpdateResolutionScale(QualitySettings quality, Vector2 window)
     {
-        if (quality.screenWidth <= 0 || quality.screenHeight <= 0 || window.X <= 0 || window.Y <= 0) return 1f;
-        return Math.Clamp(MathF.Min(quality.screenWidth / window.X, quality.screenHeight / window.Y), 0.25f, 1f);
+        var asked = (quality.screenWidth, quality.screenHeight);
+        if (asked == requested) return;
+        requested = asked;
+        ResolutionScale = asked.screenWidth <= 0 || asked.screenHeight <= 0 || window.X <= 0 || window.Y <= 0
+            ? 1f
+            : Math.Clamp(MathF.Min(asked.screenWidth / window.X, asked.screenHeight / window.Y), 0.25f, 1f);
     }
 
     public void Dispose()

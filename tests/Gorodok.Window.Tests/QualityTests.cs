@@ -37,7 +37,7 @@ public sealed class QualityTests
     }
 
     [WindowFact]
-    public void A_smaller_requested_resolution_draws_the_3D_picture_smaller_and_still_fills_the_window()
+    public void A_smaller_requested_resolution_draws_the_3D_picture_smaller_and_still_fills_the_window_and_the_full_one_restores_it()
     {
         using var rig = new WindowRig(scene =>
         {
@@ -51,6 +51,12 @@ public sealed class QualityTests
 
         Assert.True(picture.At(WindowRig.Width / 2, 1).Z > 0.9f);
         Assert.True(picture.At(WindowRig.Width - 1, WindowRig.Height - 1).X > 0.9f);
-        Assert.Equal(0.5f, Gorodok.Platform.Raylib.RaylibRenderer.ResolutionScale(rig.Engine.Quality, rig.Engine.ScreenSize));
+        Assert.Equal(0.5f, rig.Host.Renderer.ResolutionScale);
+
+        // Back to the full size asked for, as when very-low quality is switched off.
+        rig.Engine.Quality.screenWidth = WindowRig.Width;
+        rig.Engine.Quality.screenHeight = WindowRig.Height;
+        rig.Run("frames 1");
+        Assert.Equal(1f, rig.Host.Renderer.ResolutionScale);
     }
 }
