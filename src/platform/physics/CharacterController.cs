@@ -19,6 +19,7 @@ public sealed class CharacterController : Collider
 
     private Vector3 wish;
     private bool jumpRequested;
+    private bool jumping;
     private float groundGap;
     private bool probed;
 
@@ -96,6 +97,7 @@ public sealed class CharacterController : Collider
         {
             velocity = new Vector3(move.X, JumpSpeed, move.Z);
             IsGrounded = false;
+            jumping = true;
         }
         else if (walkable)
         {
@@ -107,7 +109,10 @@ public sealed class CharacterController : Collider
         }
         else
         {
-            velocity = new Vector3(move.X, velocity.Y - Gravity * dt, move.Z);
+            var vy = velocity.Y - Gravity * dt;
+            // Land on the ground instead of sinking into it for a step.
+            if (vy < 0 && groundGap < float.PositiveInfinity) vy = MathF.Max(vy, -MathF.Max(groundGap, 0) / dt);
+            velocity = new Vector3(move.X, vy, move.Z);
         }
         jumpRequested = false;
         body.Velocity = velocity;
@@ -129,8 +134,12 @@ public sealed class CharacterController : Collider
         var probeRadius = Radius * 0.95f;
         var start = feet + Vector3.UnitY * Radius;
         var reach = (IsGrounded ? SnapDistance : GroundTolerance) + Radius - probeRadius;
-        var rising = body.Velocity.Y > 0.5f;
-        if (!rising && physics.SphereCast(start, probeRadius, -Vector3.UnitY, Radius - probeRadius + reach + 0.2f, out var hit, null, body))
+        // Look far enough below to catch the ground a fall would reach within the next step.
+        var fall = MathF.Max(-body.Velocity.Y * GameTime.FixedStep, 0);
+        var castLength = Radius - probeRadius + MathF.Max(reach, fall) + 0.1f;
+        // On the way up from a jump the ground just left must not catch the feet again.
+        jumping &= body.Velocity.Y > 0;
+        if (!jumping && physics.SphereCast(start, probeRadius, -Vector3.UnitY, castLength, out var hit, null, body))
         {
             var gap = hit.Distance - (Radius - probeRadius);
             var normal = hit.Normal.Y > 0 ? Vector3.Normalize(hit.Normal) : Vector3.UnitY;

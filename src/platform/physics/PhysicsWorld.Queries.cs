@@ -65,11 +65,11 @@ public sealed partial class PhysicsWorld
         BeginQuery(skipTag, null, ignoreBody);
         sweepPre ??= AcceptProxy;
         var found = world.DynamicTree.SweepCastSphere(radius, start, dir, maxDistance, sweepPre, null,
-            out var proxy, out var pointA, out _, out var normal, out var lambda);
+            out var proxy, out _, out var pointB, out var normal, out var lambda);
         EndQuery();
         if (!found || proxy is not RigidBodyShape shape || !ShapeColliders.TryGetValue(shape, out var collider)) return false;
         // Jitter's normal points from the sphere into the obstacle; ours points back out of it.
-        hit = new RaycastHit(pointA, -(Vector3)normal, lambda, collider);
+        hit = new RaycastHit(pointB, -(Vector3)normal, lambda, collider);
         return true;
     }
 
