@@ -75,6 +75,7 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
         Sync();
         foreach (var c in characters) c.BeforeStep(this, dt);
         foreach (var w in wheels) w.BeforeStep(this, dt);
+        foreach (var w in wheels) w.ApplyForces();
         triggers.BeginStep();
         world.Step(dt, multiThread: world.RawData.ActiveRigidBodies.Length > MultiThreadBodies);
         WriteBack();
@@ -295,6 +296,7 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
     {
         foreach (var e in entries)
         {
+            if (e.Rigidbody is { } rb) rb.SleepRequested = false;
             if (!e.IsMoving || e.Body is not { IsActive: true } body || body.MotionType == MotionType.Static) continue;
             var t = e.Owner.Transform;
             if (e.Character is not null)

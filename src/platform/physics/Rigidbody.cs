@@ -85,6 +85,7 @@ public sealed class Rigidbody : Component
         get => neverSleep;
         set
         {
+            if (neverSleep == value) return;
             neverSleep = value;
             if (Body is { } b)
             {
@@ -114,30 +115,46 @@ public sealed class Rigidbody : Component
     public Vector3 GetPointVelocity(Vector3 worldPoint) =>
         Velocity + Vector3.Cross(AngularVelocity, worldPoint - WorldCenterOfMass);
 
+    // A body's own parts (wheels, drag, anti-roll bars) push with wakeUp false, so that a car at rest may sleep.
+
     /// <summary>A change of momentum at the centre of mass, acting at once (N·s).</summary>
-    public void AddImpulse(Vector3 impulse)
+    public void AddImpulse(Vector3 impulse, bool wakeUp = true)
     {
-        if (Body is not { MotionType: MotionType.Dynamic } b) return;
+        if (Body is not { MotionType: MotionType.Dynamic } b || (SleepRequested && !wakeUp)) return;
         JVector j = impulse;
-        b.ApplyImpulse(j);
+        b.ApplyImpulse(j, wakeUp);
     }
 
     /// <summary>A change of momentum at a world point, acting at once (N·s).</summary>
-    public void AddImpulseAtPosition(Vector3 impulse, Vector3 worldPoint)
+    public void AddImpulseAtPosition(Vector3 impulse, Vector3 worldPoint, bool wakeUp = true)
     {
-        if (Body is not { MotionType: MotionType.Dynamic } b) return;
+        if (Body is not { MotionType: MotionType.Dynamic } b || (SleepRequested && !wakeUp)) return;
         JVector j = impulse;
         JVector p = worldPoint;
-        b.ApplyImpulse(j, p);
+        b.ApplyImpulse(j, p, wakeUp);
     }
 
     /// <summary>A force for one physics step (N); applied as an impulse so that it acts in this very step.</summary>
-    public void AddForce(Vector3 force) => AddImpulse(force * GameTime.FixedStep);
+    public void AddForce(Vector3 force, bool wakeUp = true) => AddImpulse(force * GameTime.FixedStep, wakeUp);
 
-    public void AddForceAtPosition(Vector3 force, Vector3 worldPoint) =>
-        AddImpulseAtPosition(force * GameTime.FixedStep, worldPoint);
+    public void AddForceAtPosition(Vector3 force, Vector3 worldPoint, bool wakeUp = true) =>
+        AddImpulseAtPosition(force * GameTime.FixedStep, worldPoint, wakeUp);
 
     public void WakeUp() => Body?.SetActivationState(true);
+
+    /// <summary>
+    /// Puts the body to sleep at the next step. A body that pushes itself every step (a car on its springs) never
+    /// falls asleep on its own; its owner decides when it is at rest. Any hit wakes it again.
+    /// </summary>
+    public void Sleep()
+    {
+        if (Body is not { IsActive: true } b) return;
+        b.SetActivationState(false);
+        SleepRequested = true;
+    }
+
+    /// <summary>Until the next step is over; the body's own pushes hold off meanwhile, as any push keeps it awake.</summary>
+    internal bool SleepRequested;
 
     /// <summary>The nearest rigidbody on the object or above it.</summary>
     internal static Rigidbody? Above(GameObject? obj)

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Jitter2.Dynamics;
-
 namespace Gorodok.Platform.Physics;
 
 /// <summary>
@@ -17,12 +15,21 @@ public sealed class WheelCollider : Component
     private const float StickSpeed = 1f;
     private const float MaxSpin = 400f;
 
+    /// <summary>(2π · 3 Hz)²: how firmly a braked wheel at rest holds its spot, per kg it carries.</summary>
+    private const float AnchorStiffness = 355f;
+
     private Rigidbody? car;
     private float compression;
     private float spin;
     private float spinAngle;
     private bool grounded;
     private WheelHit lastHit;
+    private bool anchored;
+    private Vector3 anchor;
+    private Vector3 pendingImpulse;
+    private Vector3 pendingPoint;
+    private Vector3 pendingContact;
+    private Rigidbody? pendingGround;
 
     public float Radius { get; set; } = 0.3f;
 
@@ -88,6 +95,7 @@ public sealed class WheelCollider : Component
 
     internal void BeforeStep(PhysicsWorld physics, float dt)
     {
+        pendingImpulse = Vector3.Zero;
         car ??= Rigidbody.Above(GameObject.Parent);
         if (car?.Body is not { IsActive: true } body || !GameObject.ActiveInHierarchy)
             return;
@@ -107,6 +115,7 @@ public sealed class WheelCollider : Component
         if (!hitSomething || extension > travel)
         {
             grounded = false;
+            anchored = false;
             compression = 0;
             spin += MotorTorque / inertia * dt;
             spin = Toward0(spin, BrakeTorque / inertia * dt);
@@ -154,19 +163,32 @@ public sealed class WheelCollider : Component
         var fy = -SidewaysFriction.Evaluate(slipAngle) * load;
 
         var planarSpeed = MathF.Sqrt(vx * vx + vy * vy);
-        if (planarSpeed < StickSpeed)
+        var grip = MathF.Max(ForwardFriction.Peak, SidewaysFriction.Peak) * load;
+        var braked = BrakeTorque > 0 && MathF.Abs(MotorTorque) < 1e-3f;
+        if (braked && planarSpeed < StickSpeed)
         {
-            // Slip curves lose meaning near standstill: hold the contact still instead, within the grip.
-            var hold = 1 - planarSpeed / StickSpeed;
-            fy = fy * (1 - hold) + (-sprung * vy / dt) * hold;
-            if (BrakeTorque > 0 && MathF.Abs(MotorTorque) < 1e-3f)
+            // A braked wheel at a near standstill holds its spot like a spring, so a parked car never creeps downhill.
+            if (!anchored) anchor = contact;
+            anchored = true;
+            var offset = contact - anchor;
+            var hold = sprung * AnchorStiffness;
+            var damping = 2 * MathF.Sqrt(hold * sprung);
+            fx = -hold * Vector3.Dot(offset, forward) - damping * vx;
+            fy = -hold * Vector3.Dot(offset, right) - damping * vy;
+            spin = 0;
+            if (fx * fx + fy * fy > grip * grip) anchored = false;
+        }
+        else
+        {
+            anchored = false;
+            if (planarSpeed < StickSpeed)
             {
-                fx = fx * (1 - hold) + (-sprung * vx / dt) * hold;
-                spin = 0;
+                // Slip curves lose meaning near standstill: damp the sideways creep instead.
+                var hold = 1 - planarSpeed / StickSpeed;
+                fy = fy * (1 - hold) + (-sprung * vy / dt) * hold;
             }
         }
 
-        var grip = MathF.Max(ForwardFriction.Peak, SidewaysFriction.Peak) * load;
         var total = MathF.Sqrt(fx * fx + fy * fy);
         if (total > grip && total > 0)
         {
@@ -175,14 +197,27 @@ public sealed class WheelCollider : Component
         }
 
         var force = normal * load + forward * fx + right * fy;
-        var at = contact + up * ForceAppPointDistance;
-        car.AddImpulseAtPosition(force * dt, at);
-        if (groundBody is { Body: not null } && groundBody != car)
-            groundBody.AddImpulseAtPosition(-force * dt, contact);
+        pendingImpulse = force * dt;
+        pendingPoint = contact + up * ForceAppPointDistance;
+        pendingContact = contact;
+        pendingGround = groundBody is { Body: not null } && groundBody != car ? groundBody : null;
 
         grounded = true;
         lastHit = new WheelHit(contact, normal, forward, right, load, slip, slipAngle, ray.Collider);
         spinAngle = WrapAngle(spinAngle - spin * dt);
+    }
+
+    /// <summary>
+    /// Pushes the car with what <see cref="BeforeStep"/> worked out. All wheels measure first and push after,
+    /// so the first wheel's impulse never changes what the others see.
+    /// </summary>
+    internal void ApplyForces()
+    {
+        if (pendingImpulse == Vector3.Zero || car is null) return;
+        car.AddImpulseAtPosition(pendingImpulse, pendingPoint, wakeUp: false);
+        pendingGround?.AddImpulseAtPosition(-pendingImpulse, pendingContact);
+        pendingImpulse = Vector3.Zero;
+        pendingGround = null;
     }
 
     private static float Toward0(float value, float amount) =>

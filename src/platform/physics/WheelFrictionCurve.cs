@@ -8,7 +8,7 @@ public readonly record struct WheelFrictionCurve(float ExtremumSlip, float Extre
 {
     public static WheelFrictionCurve Forward => new(0.2f, 1.0f, 0.8f, 0.8f);
 
-    public static WheelFrictionCurve Sideways => new(0.25f, 1.0f, 0.8f, 0.75f);
+    public static WheelFrictionCurve Sideways => new(0.2f, 1.0f, 0.8f, 0.75f);
 
     /// <summary>Grip at a slip of either sign; the result has the slip's sign.</summary>
     public float Evaluate(float slip)
