@@ -391,6 +391,15 @@ public sealed class TroxVehicleController : Script
         }
     }
 
+    internal override Component CloneForTemplate()
+    {
+        // A copy starts without the original's listeners; the game hooks each car up itself.
+        var copy = (TroxVehicleController)base.CloneForTemplate();
+        copy.Entered = copy.Left = copy.Driving = null;
+        copy.suspensionTuned = false;
+        return copy;
+    }
+
     private void ShowCamera()
     {
         for (var i = 0; i < cameras.Length; i++) cameras[i]?.SetActive(i == cameraView);

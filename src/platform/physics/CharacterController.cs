@@ -120,6 +120,14 @@ public sealed class CharacterController : Collider
 
     internal void Detach() => Body = null;
 
+    internal override Component CloneForTemplate()
+    {
+        var copy = (CharacterController)base.CloneForTemplate();
+        copy.Body = null;
+        copy.IsGrounded = false;
+        return copy;
+    }
+
     internal void AfterStep(PhysicsWorld physics)
     {
         if (Body is not null) Probe(physics);

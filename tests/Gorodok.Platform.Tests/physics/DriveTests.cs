@@ -127,13 +127,15 @@ public sealed class DriveTests
         var worst = float.MaxValue;
         var flips = 0;
         var nextChange = 0;
+        var travelled = 0f;
         for (var frame = 0; frame < 30_000; frame++)
         {
             var p = drive.Car.Transform.Position;
             if (frame >= nextChange)
             {
                 nextChange = frame + random.Range(50, 200);
-                drive.Hold(random.Range(-0.4f, 1f), random.Range(-1f, 1f), random.Value < 0.15f);
+                var throttle = random.Value < 0.15f ? -0.6f : random.Range(0.3f, 1f);
+                drive.Hold(throttle, random.Range(-1f, 1f), random.Value < 0.1f);
             }
             if (new Vector2(p.X, p.Z).Length() > 200)
             {
@@ -143,6 +145,7 @@ public sealed class DriveTests
                 drive.Hold(0.5f, MathF.Sign(side));
             }
             drive.Scene.Host.RunFrame();
+            travelled += Vector3.Distance(p, drive.Car.Transform.Position);
             if (drive.Uprightness < 0.3f)
             {
                 flips++;
@@ -156,7 +159,9 @@ public sealed class DriveTests
                 worst = MathF.Min(worst, centre.Y - drive.Terrain.HeightAt(centre.X, centre.Z));
             }
         }
-        Assert.True(worst > 0.05f, $"a wheel centre came within {worst} m of the ground");
-        Assert.True(flips <= 3, $"the car rolled over {flips} times");
+        var radius = drive.Controller.wheelColliders[0]!.Radius;
+        Assert.True(worst > radius - 0.05f, $"a wheel centre came within {worst} m of the ground");
+        Assert.Equal(0, flips);
+        Assert.True(travelled > 4000, $"the car covered only {travelled} m");
     }
 }
