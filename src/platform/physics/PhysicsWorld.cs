@@ -58,17 +58,6 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
     public static PhysicsWorld Of(Scene scene) =>
         scene.Physics as PhysicsWorld ?? throw new InvalidOperationException($"Scene '{scene.Name}' has no physics world.");
 
-    public Vector3 Gravity
-    {
-        get => world.Gravity;
-        set => world.Gravity = value;
-    }
-
-    /// <summary>Bodies awake after the last step; sleeping bodies cost next to nothing.</summary>
-    public int AwakeBodies => world.RawData.ActiveRigidBodies.Length;
-
-    internal World Jitter => world;
-
     public void Step(float dt)
     {
         if (disposed) return;
@@ -109,8 +98,6 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
         if (colliderEntries.TryGetValue(collider, out var own)) return own;
         return collider.AttachedRigidbody is { } rb && rigidEntries.TryGetValue(rb, out var e) ? e : null;
     }
-
-    internal PhysicsBody? EntryOf(Rigidbody rigidbody) => rigidEntries.GetValueOrDefault(rigidbody);
 
     // ---- following the scene ----
 

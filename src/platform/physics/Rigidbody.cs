@@ -95,14 +95,17 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>Swept collision for fast small bodies that would otherwise pass through thin walls.</summary>
+    /// <summary>
+    /// Swept collision, so a fast body cannot pass through a thin wall between two steps. Bodies under half a metre
+    /// across always have it.
+    /// </summary>
     public bool ContinuousCollision
     {
         get => continuousCollision;
         set
         {
             continuousCollision = value;
-            if (Body is { } b) b.EnableCcd = value;
+            if (Body is { } b) b.EnableCcd = value || IsSmall(b);
         }
     }
 
@@ -168,7 +171,7 @@ public sealed class Rigidbody : Component
     {
         b.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         b.AffectedByGravity = useGravity;
-        b.EnableCcd = continuousCollision;
+        b.EnableCcd = continuousCollision || IsSmall(b);
         // No hidden air drag: a thrown crate keeps its speed, a car adds its own drag.
         b.Damping = (0f, 0.002f);
         b.DeactivationTime = neverSleep ? TimeSpan.MaxValue : TimeSpan.FromSeconds(1);
@@ -187,6 +190,17 @@ public sealed class Rigidbody : Component
         }
         Body = null;
     }
+
+    private static bool IsSmall(RigidBody b)
+    {
+        if (b.Shapes.Count == 0) return false;
+        var box = b.Shapes[0].WorldBoundingBox;
+        foreach (var s in b.Shapes) box = JBoundingBox.CreateMerged(box, s.WorldBoundingBox);
+        var size = box.Max - box.Min;
+        return MathF.Min(size.X, MathF.Min(size.Y, size.Z)) < SmallBody;
+    }
+
+    private const float SmallBody = 0.5f;
 
     internal override Component CloneForTemplate()
     {

@@ -51,19 +51,26 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void A_terrain_faces_up_and_matches_its_height_function()
+    public void A_terrain_faces_up_and_matches_its_height_function_across_its_chunks()
     {
         TerrainCollider? terrain = null;
-        var grid = HeightGrid.FromFunction(41, 41, 2f, static (x, z) => 3 * MathF.Sin(x * 0.1f) + 2 * MathF.Cos(z * 0.07f));
+        // 140 cells a side: four mesh chunks, their seams at 128 cells.
+        var grid = HeightGrid.FromFunction(141, 141, 0.5f, static (x, z) => 3 * MathF.Sin(x * 0.1f) + 2 * MathF.Cos(z * 0.07f));
         var scene = new PhysicsScene(s => terrain = PhysicsScene.Terrain(s, grid));
         var random = new Random(5);
         for (var i = 0; i < 200; i++)
         {
-            var x = random.NextSingle() * 70 - 35;
-            var z = random.NextSingle() * 70 - 35;
+            var x = random.NextSingle() * 68 - 34;
+            var z = random.NextSingle() * 68 - 34;
             Assert.True(scene.World.Raycast(new Vector3(x, 20, z), -Vector3.UnitY, 40, out var hit));
-            Assert.Equal(terrain!.HeightAt(x, z), hit.Point.Y, 3);
+            Assert.Equal(terrain!.HeightAt(x, z), hit.Point.Y, 0.002f);
             Assert.True(hit.Normal.Y > 0.5f);
+        }
+        // Along a chunk seam (x = −35 + 64).
+        for (var z = -30f; z < 30; z += 1.37f)
+        {
+            Assert.True(scene.World.Raycast(new Vector3(29, 20, z), -Vector3.UnitY, 40, out var hit));
+            Assert.Equal(terrain!.HeightAt(29, z), hit.Point.Y, 0.002f);
         }
         // From below, the one-sided ground is not there.
         Assert.False(scene.World.Raycast(new Vector3(1, -20, 1), Vector3.UnitY, 40, out _));
