@@ -143,7 +143,8 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
             var active = e.Owner.ActiveInHierarchy;
             if (e.NeedsRebuild || active != (e.Body is not null))
             {
-                RemoveBody(e);
+                // A rebuilt body keeps its overlaps (they go on as stays); one switched off ends them.
+                RemoveBody(e, endOverlaps: !active);
                 if (active) CreateBody(e);
                 e.NeedsRebuild = false;
                 continue;
@@ -198,7 +199,7 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
 
     private void DropEntry(PhysicsBody entry)
     {
-        RemoveBody(entry);
+        RemoveBody(entry, endOverlaps: true);
         entries.Remove(entry);
         if (entry.Rigidbody is { } rb) rigidEntries.Remove(rb);
         foreach (var c in entry.Colliders) colliderEntries.Remove(c);
@@ -253,11 +254,11 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
         return scale;
     }
 
-    private void RemoveBody(PhysicsBody e)
+    private void RemoveBody(PhysicsBody e, bool endOverlaps)
     {
         if (e.Body is not { } body) return;
         foreach (var shape in body.Shapes) ShapeColliders.Remove(shape);
-        triggers.Forget(e, scene);
+        if (endOverlaps) triggers.Forget(e, scene);
         e.Rigidbody?.Detach();
         e.Character?.Detach();
         world.Remove(body);
