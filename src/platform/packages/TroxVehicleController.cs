@@ -18,6 +18,7 @@ public sealed class TroxVehicleController : Script
     private const float ShiftUpFraction = 0.9f;
     private const float ShiftDownFraction = 0.45f;
     private const float StoppedSpeed = 1f;
+    private const float ReverseMaxKMh = 30f;
     private const float RestSpeed = 0.15f;
     private const float RestSeconds = 1f;
 
@@ -94,7 +95,7 @@ public sealed class TroxVehicleController : Script
     /// <summary>A switched-off car takes no input and holds its hand brake.</summary>
     public bool disableVehicle;
 
-    /// <summary>1 … gears forward, 0 neutral, −1 reverse.</summary>
+    /// <summary>1 … the number of forward gears, or −1 for reverse.</summary>
     public int currentGear = 1;
 
     /// <summary>Speed in km/h, never negative; the gear tells the direction.</summary>
@@ -217,7 +218,7 @@ public sealed class TroxVehicleController : Script
         if (driven && brakeInput) brake = 1;
 
         AutoShift(dt);
-        var wheelTorque = DriveTorque(throttle, reversing, dt);
+        var wheelTorque = DriveTorque(throttle, reversing);
         ApplyWheels(wheelTorque, brake, driven ? Math.Clamp(horizontalInput, -1, 1) : 0, forwardSpeed, dt);
         ApplyAntiRoll(body, FrontLeft, FrontRight);
         ApplyAntiRoll(body, RearLeft, RearRight);
@@ -273,10 +274,10 @@ public sealed class TroxVehicleController : Script
     }
 
     /// <summary>Torque for each driven wheel, signed for the direction of travel.</summary>
-    private float DriveTorque(float throttle, bool reversing, float dt)
+    private float DriveTorque(float throttle, bool reversing)
     {
-        var tooFast = KMh >= (reversing ? MathF.Min(maxSpeedKMh, 30f) : maxSpeedKMh);
-        if (!isEngineOn || currentGear == 0 || shiftTimer > 0 || tooFast || EngineRpm >= redlineRpm * 1.02f)
+        var tooFast = KMh >= (reversing ? MathF.Min(maxSpeedKMh, ReverseMaxKMh) : maxSpeedKMh);
+        if (!isEngineOn || shiftTimer > 0 || tooFast || EngineRpm >= redlineRpm * 1.02f)
             throttle = 0;
         ThrottleApplied = throttle;
         var engine = throttle * EngineTorque(EngineRpm);

@@ -129,7 +129,8 @@ public sealed class WheelCollider : Component
         var rate = (Math.Clamp(x, 0, travel) - previous) / dt;
         compression = Math.Clamp(x, 0, travel);
         var load = Spring * x + Damper * rate;
-        if (x > travel) load += 5 * Spring * (x - travel) + Damper * rate;
+        // Past full compression a stiff bump stop takes over, so a hard landing never pushes the wheel into the ground.
+        if (x > travel) load += 5 * Spring * (x - travel);
         load = MathF.Max(load, 0);
 
         var normal = ray.Normal;
