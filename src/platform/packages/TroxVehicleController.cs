@@ -178,7 +178,7 @@ public sealed class TroxVehicleController : Script
         if (isInsideTheCar) ShowCamera();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         var driven = IsDriven && isInsideTheCar && !disableVehicle;
         if (driven)
@@ -195,7 +195,7 @@ public sealed class TroxVehicleController : Script
         UpdateWheelMeshes();
     }
 
-    protected internal override void OnPhysicsStep()
+    protected override void OnPhysicsStep()
     {
         if (Body is not { } body) return;
         if (!suspensionTuned) TuneSuspension(body);

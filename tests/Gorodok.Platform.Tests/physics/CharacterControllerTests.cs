@@ -11,7 +11,7 @@ public sealed class CharacterControllerTests
         public Vector3 Direction;
         public float Speed = 6f;
 
-        protected internal override void OnPhysicsStep() => GameObject.GetComponent<CharacterController>()!.Move(Direction, Speed);
+        protected override void OnPhysicsStep() => GameObject.GetComponent<CharacterController>()!.Move(Direction, Speed);
     }
 
     private static (PhysicsScene scene, GameObject player, Walker walker, CharacterController cc) Walk(Action<Scene> world, Vector3 start)

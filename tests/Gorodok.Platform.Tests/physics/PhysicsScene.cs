@@ -8,7 +8,7 @@ internal sealed class PhysicsScene
 {
     public PhysicsScene(Action<Scene> build, int seed = 1)
     {
-        Engine = new Engine(Storage.SettingsStore.InMemory(), seed);
+        Engine = new Engine(Gorodok.Platform.Storage.SettingsStore.InMemory(), seed);
         Host = new HeadlessHost(Engine);
         Engine.Scenes.Register(new SceneDefinition("PhysicsTest", -1, scene =>
         {

@@ -9,9 +9,9 @@ public sealed class TriggerTests
     {
         public readonly List<string> Events = [];
 
-        protected internal override void OnTriggerEnter(Collider other) => Events.Add("enter " + other.Tag);
-        protected internal override void OnTriggerStay(Collider other) => Events.Add("stay " + other.Tag);
-        protected internal override void OnTriggerExit(Collider other) => Events.Add("exit " + other.Tag);
+        protected override void OnTriggerEnter(Collider other) => Events.Add("enter " + other.Tag);
+        protected override void OnTriggerStay(Collider other) => Events.Add("stay " + other.Tag);
+        protected override void OnTriggerExit(Collider other) => Events.Add("exit " + other.Tag);
 
         public int Count(string e) => Events.Count(x => x == e);
     }
