@@ -18,17 +18,17 @@ public sealed class LangChecker : Script
 
     protected override void OnCreated()
     {
-        var locale = Engine.Services.Get<ILocale>();
-        if (SystemLanguage.IsRussianSpeaking(locale)) return;
         string code;
         try
         {
-            code = locale.ThreeLetterLanguage;
+            code = Engine.Services.Get<ILocale>().ThreeLetterLanguage;
         }
         catch (Exception)
         {
+            // Whatever the locale service does wrong, the game goes on with the error code.
             code = "Error";
         }
+        if (SystemLanguage.IsRussianSpeaking(code)) return;
         var analytics = Engine.Services.Get<IAnalytics>();
         if (code is "Error" or "")
         {

@@ -6,7 +6,9 @@ namespace Gorodok.Game.Shell;
 public static class SystemLanguage
 {
     /// <summary>Russian, Ukrainian and Belarusian phones get the Russian game.</summary>
-    public static bool IsRussianSpeaking(ILocale locale) => locale.ThreeLetterLanguage is "rus" or "ukr" or "bel";
+    public static bool IsRussianSpeaking(ILocale locale) => IsRussianSpeaking(locale.ThreeLetterLanguage);
+
+    public static bool IsRussianSpeaking(string threeLetterCode) => threeLetterCode is "rus" or "ukr" or "bel";
 
     /// <summary>The language a menu start chooses: "RU" or "EN".</summary>
     public static string GameLanguage(ILocale locale) => IsRussianSpeaking(locale) ? "RU" : "EN";
