@@ -143,13 +143,15 @@ internal static class Scenery
         Rect(x + w * 0.36f, y + h * 0.5f, w * 0.05f, h * 0.025f, Rgba(0xC9CCD2FF));
         Rect(x + w * 0.56f, y + h * 0.5f, w * 0.05f, h * 0.025f, Rgba(0xC9CCD2FF));
         // Wheels.
-        foreach (var cx in (ReadOnlySpan<float>)[0.22f, 0.78f])
-        {
-            var center = new Vector2(x + w * cx, y + h * 0.78f);
-            Circle(center, h * 0.2f, dark);
-            Circle(center, h * 0.11f, Rgba(0x8A8E96FF));
-            Circle(center, h * 0.04f, dark);
-        }
+        Wheel(new Vector2(x + w * 0.22f, y + h * 0.78f), h, dark);
+        Wheel(new Vector2(x + w * 0.78f, y + h * 0.78f), h, dark);
+    }
+
+    private static void Wheel(Vector2 center, float h, Color dark)
+    {
+        Circle(center, h * 0.2f, dark);
+        Circle(center, h * 0.11f, Rgba(0x8A8E96FF));
+        Circle(center, h * 0.04f, dark);
     }
 
     private static Color Fade(Color c, float k) => new(c.R, c.G, c.B, (byte)(c.A * k));
