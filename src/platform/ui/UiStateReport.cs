@@ -26,10 +26,23 @@ public static class UiStateReport
         foreach (var child in obj.Children) Collect(child, ui);
     }
 
+    // An icon button reads as its picture, such as "[flag_en]".
+    private static string Picture(GameObject obj)
+    {
+        if (!UiVisibility.IsShownSelf(obj)) return "";
+        if (obj.GetComponent<Image>() is { sprite.Length: > 0 } image) return $"[{image.sprite}]";
+        foreach (var child in obj.Children)
+            if (Picture(child) is { Length: > 0 } found) return found;
+        return "";
+    }
+
     private static JsonNode? Describe(GameObject obj)
     {
         if (obj.GetComponent<Button>() is { } button)
-            return button.interactable ? $"button {ClickCommand.ShownText(obj)}".TrimEnd() : $"button (off) {ClickCommand.ShownText(obj)}".TrimEnd();
+        {
+            var shown = ClickCommand.ShownText(obj) ?? Picture(obj);
+            return ((button.interactable ? "button " : "button (off) ") + shown).TrimEnd();
+        }
         if (obj.GetComponent<Toggle>() is { } toggle) return toggle.isOn ? "toggle on" : "toggle off";
         if (obj.GetComponent<Slider>() is { } slider) return "slider " + slider.value.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
         if (obj.GetComponent<Label>() is { } label && label.text.Length > 0 && obj.Parent?.GetComponent<Button>() is null)
