@@ -76,7 +76,6 @@ public sealed class TextLayoutCache(Font font)
         var size = label.fontSize;
         var lines = new List<List<(string Text, Vector4 Color, float Width)>> { new() };
         var lineWidths = new List<float> { 0 };
-        var space = Measure(" ", size);
         foreach (var run in runs)
         {
             var parts = run.Text.Split('\n');
@@ -94,7 +93,7 @@ public sealed class TextLayoutCache(Font font)
                     var isSpace = word.Trim().Length == 0;
                     if (label.wrap && !isSpace && lineWidths[^1] > 0 && lineWidths[^1] + w > box.X)
                     {
-                        TrimTrailingSpace(line, lineWidths, space);
+                        TrimTrailingSpace(line, lineWidths);
                         lines.Add(line = []);
                         lineWidths.Add(0);
                     }
@@ -136,7 +135,7 @@ public sealed class TextLayoutCache(Font font)
         }
     }
 
-    private static void TrimTrailingSpace(List<(string Text, Vector4 Color, float Width)> line, List<float> widths, float space)
+    private static void TrimTrailingSpace(List<(string Text, Vector4 Color, float Width)> line, List<float> widths)
     {
         if (line.Count > 0 && line[^1].Text.Trim().Length == 0)
         {
