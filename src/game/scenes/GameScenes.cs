@@ -15,6 +15,8 @@ public static class GameScenes
         engine.Scenes.Register(new SceneDefinition(MenuName, 0, MenuScene.Build));
         engine.Scenes.Register(new SceneDefinition(GameName, 1, GameScene.Build));
         console.Register(new MoneyCommand());
+        console.Register(new Platform.UI.ClickCommand());
+        Platform.UI.UiStateReport.AddTo(console.State, engine);
         ShellState.AddTo(console.State, engine);
     }
 }
