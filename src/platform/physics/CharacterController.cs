@@ -59,8 +59,8 @@ public sealed class CharacterController : Collider
     }
 
     /// <summary>
-    /// For the next step only: moves at this velocity on top of the walking direction, with no gravity and no
-    /// ground snapping, as on a ladder. Zero holds the body still in the air.
+    /// For the next step only: moves at this velocity instead of walking or falling, as on a ladder; zero holds the
+    /// body still in the air. Standing on the ground, a climb that does not rise walks as usual, so the player can step away.
     /// </summary>
     public void Climb(Vector3 velocity) => climb = velocity;
 
@@ -100,10 +100,11 @@ public sealed class CharacterController : Collider
             if (into < 0) move -= away * into;
         }
 
-        if (climb is { } climbing)
+        var climbing = climb;
+        climb = null;
+        if (climbing is { } up && !(walkable && up.Y <= 0))
         {
-            velocity = new Vector3(move.X, 0, move.Z) + climbing;
-            climb = null;
+            velocity = up;
         }
         else if (walkable && jumpRequested)
         {
