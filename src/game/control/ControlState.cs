@@ -12,10 +12,10 @@ public static class ControlState
 {
     private static void AddTo(StateReport report, Engine engine)
     {
-        report.Add("position", () => engine.Scenes.Active is { } s && Walker.Body(s) is { } body ? Vector(body.Transform.Position) : null);
+        report.Add("position", () => engine.Scenes.Active is { } s && PlayerLookup.Body(s) is { } body ? Vector(body.Transform.Position) : null);
         report.Add("vehicle", () => Data.Shared.currentVehicleName);
-        report.Add("speedKmh", () => engine.Scenes.Active is { } s && Walker.DrivenCar(s) is { } car ? MathF.Round(car.KMh, 1) : null);
-        report.Add("gear", () => engine.Scenes.Active is { } s && Walker.DrivenCar(s) is { } car ? car.currentGear : null);
+        report.Add("speedKmh", () => engine.Scenes.Active is { } s && PlayerLookup.DrivenCar(s) is { } car ? MathF.Round(car.KMh, 1) : null);
+        report.Add("gear", () => engine.Scenes.Active is { } s && PlayerLookup.DrivenCar(s) is { } car ? car.currentGear : null);
         report.Add("grounded", () => engine.Scenes.Active is { } s ? Grounded(s) : null);
     }
 
@@ -31,8 +31,8 @@ public static class ControlState
     /// <summary>The walking player stands on something; a driven car has a wheel on the ground.</summary>
     private static bool? Grounded(Scene scene)
     {
-        if (Walker.DrivenCar(scene) is { } car)
+        if (PlayerLookup.DrivenCar(scene) is { } car)
             return car.wheelColliders.Any(w => w is { IsGrounded: true });
-        return Walker.Body(scene)?.GetComponent<CharacterController>()?.IsGrounded;
+        return PlayerLookup.Body(scene)?.GetComponent<CharacterController>()?.IsGrounded;
     }
 }

@@ -14,7 +14,7 @@ public sealed class PlacesCommand : IConsoleCommand
     {
         var scene = context.Engine.Scenes.Active ?? throw new CommandException("no scene is loaded");
         var json = new JsonObject();
-        foreach (var (name, at) in Walker.Places(scene))
+        foreach (var (name, at) in PlayerLookup.Places(scene))
             json[name] = ControlState.Vector(at);
         context.Output.WriteLine(json.ToJsonString(JsonOptions.Compact));
         return null;

@@ -17,7 +17,7 @@ public sealed class TeleportCommand : IConsoleCommand
         Vector3 to;
         if (args.Count == 1)
         {
-            var places = Walker.Places(scene);
+            var places = PlayerLookup.Places(scene);
             if (!places.TryGetValue(args[0], out to))
                 throw new CommandException($"no place '{args[0]}' here (known: {string.Join(", ", places.Keys.Order(StringComparer.Ordinal))})");
         }
@@ -29,7 +29,7 @@ public sealed class TeleportCommand : IConsoleCommand
         {
             throw new CommandException($"usage: {Usage}");
         }
-        var body = Walker.Body(scene) ?? throw new CommandException("there is no player in this scene");
+        var body = PlayerLookup.Body(scene) ?? throw new CommandException("there is no player in this scene");
         body.Transform.Position = to;
         if (body.GetComponent<Rigidbody>() is { } rigid)
         {

@@ -38,6 +38,7 @@ public static class TestGround
             wheel = steeringWheel,
         };
         controllerObject.AddComponent(controller);
+        canvas.Find("LightOfOn")!.GetComponent<Platform.UI.Button>()!.onClick.AddListener(controller.EnableLight);
         var speedometer = canvas.Find("Speedometer")!;
         speedometer.AddComponent(new speeddometr
         {

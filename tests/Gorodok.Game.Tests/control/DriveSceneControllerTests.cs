@@ -187,4 +187,26 @@ public sealed class DriveSceneControllerTests : IDisposable
         Assert.False(up.pressing);
         Assert.False(look.dragging);
     }
+
+    [Fact]
+    public void The_key_help_names_the_bound_keys_and_shows_while_driving()
+    {
+        var panel = run.Game.Scene.Find("KeyHelp/Canvas/Background")!;
+        Assert.Equal("Enter/Exit Vehicle: T", panel.Find("Enter_ExitVehicle")!.GetComponent<Label>()!.text);
+        Assert.Equal("Hand Brake: Space", panel.Find("HandBrake")!.GetComponent<Label>()!.text);
+        Assert.False(panel.ActiveSelf);
+        EnterVaz();
+        run.Game.Frames(1);
+        Assert.True(panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_headlight_button_switches_the_car_lights()
+    {
+        var vaz = EnterVaz();
+        run.Controller.GameObject.Find("Canvas/LightOfOn")!.GetComponent<Button>()!.onClick.Invoke();
+        Assert.True(vaz.Light!.ActiveSelf);
+        run.Controller.EnableLight();
+        Assert.False(vaz.Light.ActiveSelf);
+    }
 }

@@ -6,29 +6,50 @@ using Gorodok.Platform.Physics;
 namespace Gorodok.Game.Tests.Control;
 
 [Collection("Game")]
-public sealed class LadderAndFallTests : IDisposable
+public sealed class LadderAndFallTests
 {
-    private readonly TestGroundRun run = new();
+    private static TestGroundRun Ground(bool touch = false) =>
+        new(_ => TroxSceneControllerFree.TouchMode = touch);
 
-    public void Dispose() => run.Dispose();
+    private static float Height(TestGroundRun run) => run.Player.Transform.Position.Y;
 
-    private float Height => run.Player.Transform.Position.Y;
-
-    [Fact]
-    public void On_the_ladder_the_stick_climbs_at_five_metres_a_second_and_released_the_player_hangs_still()
+    /// <summary>The forward stick held for a while: the keyboard's axis, or the on-screen move joystick.</summary>
+    private static void Stick(TestGroundRun run, bool touch, float value, float seconds)
     {
+        if (!touch)
+        {
+            run.Input.HoldAxis("Vertical", value, seconds);
+            run.Game.Seconds(seconds);
+            return;
+        }
+        var move = run.Game.Scene.Find("Canvas/JoystickMFPS")!.GetComponent<TroxJoystickFree>()!;
+        Assert.True(move.GameObject.ActiveSelf);
+        for (var t = 0f; t < seconds - 1e-4f; t += GameTime.FixedStep)
+        {
+            move.dragging = true;
+            move.joystickVertical = value;
+            run.Game.Frames(1);
+        }
+        move.Release();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void On_the_ladder_the_stick_climbs_at_five_metres_a_second_and_released_the_player_hangs_still(bool touch)
+    {
+        using var run = Ground(touch);
         run.Run("tp ladder");
         run.Game.Frames(5);
-        run.Input.HoldAxis("Vertical", 1, 0.6f);
-        run.Game.Seconds(0.6f);
-        Assert.Equal(2.9f, Height, 0.15f);
+        Stick(run, touch, 1, 0.6f);
+        Assert.Equal(2.9f, Height(run), 0.15f);
         Assert.Equal(0f, run.Walker.gravity);
 
         // The stick reaches the ladder through one physics step.
         run.Game.Frames(4);
-        var hanging = Height;
+        var hanging = Height(run);
         run.Game.Seconds(2);
-        Assert.Equal(hanging, Height, 0.001f);
+        Assert.Equal(hanging, Height(run), 0.001f);
         Assert.False(run.Character.IsGrounded);
 
         // Off the ladder, in the air: gravity is back and the player falls to the ground.
@@ -36,23 +57,25 @@ public sealed class LadderAndFallTests : IDisposable
         run.Game.Seconds(1.5f);
         Assert.Equal(TroxFPSControllerFree.WalkingGravity, run.Walker.gravity);
         Assert.True(run.Character.IsGrounded);
-        Assert.Equal(0f, Height, 0.05f);
+        Assert.Equal(0f, Height(run), 0.05f);
     }
 
     [Fact]
-    public void Climbing_to_the_top_and_walking_on_leaves_the_player_on_the_tower()
+    public void Climbing_past_the_top_steps_off_onto_the_tower()
     {
+        using var run = Ground();
         run.Run("tp ladder");
         run.Game.Frames(5);
         run.Input.HoldAxis("Vertical", 1, 1.6f);
         run.Game.Seconds(2f);
-        Assert.Equal(6f, Height, 0.1f);
+        Assert.Equal(6f, Height(run), 0.1f);
         Assert.True(run.Character.IsGrounded);
     }
 
     [Fact]
     public void An_object_falling_into_the_fall_zone_does_not_restart_the_scene()
     {
+        using var run = Ground();
         var scene = run.Game.Scene;
         var crate = new GameObject("Crate", "Obj");
         crate.Transform.Position = new Vector3(300, -30, 300);
@@ -67,6 +90,7 @@ public sealed class LadderAndFallTests : IDisposable
     [Fact]
     public void The_player_falling_out_of_the_map_starts_the_game_scene_again()
     {
+        using var run = Ground();
         run.Run("tp 300 -30 300");
         run.Game.Seconds(1);
         Assert.Equal("Mobile", run.Game.Engine.Scenes.Active!.Name);

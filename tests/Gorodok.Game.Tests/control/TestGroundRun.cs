@@ -11,12 +11,13 @@ namespace Gorodok.Game.Tests.Control;
 /// <summary>The real test ground on the headless host, as a fresh launch, with the handles the walking and driving tests use.</summary>
 internal sealed class TestGroundRun : IDisposable
 {
-    public TestGroundRun()
+    public TestGroundRun(Action<TestGame>? beforeLoad = null)
     {
         TroxSceneControllerFree.pause_ = false;
         TroxSceneControllerFree.TouchMode = false;
         LoaderCountdown.secondsLeft = 0;
         Game = GameHarness.Launch();
+        beforeLoad?.Invoke(Game);
         Game.Load("TestGround");
         Game.Frames(30);
     }

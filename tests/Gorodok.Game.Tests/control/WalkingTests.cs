@@ -78,4 +78,27 @@ public sealed class WalkingTests : IDisposable
         Assert.Equal(1.6f, apex, 0.15f);
         Assert.True(run.Character.IsGrounded);
     }
+
+    [Fact]
+    public void In_touch_mode_the_walking_sticks_show_move_the_player_and_hide_in_a_car()
+    {
+        using var touch = new TestGroundRun(_ => TroxSceneControllerFree.TouchMode = true);
+        var move = touch.Game.Scene.Find("Canvas/JoystickMFPS")!;
+        var look = touch.Game.Scene.Find("Canvas/JoystickRFPS")!;
+        Assert.True(move.ActiveSelf);
+        Assert.True(look.ActiveSelf);
+
+        var stick = move.GetComponent<Platform.UI.UIRect>()!.ScreenRect(touch.Game.Engine.ScreenSize);
+        touch.Input.SetPointer(stick.Center - new Vector2(0, stick.Height / 2), true);
+        var from = touch.Player.Transform.Position;
+        touch.Game.Seconds(1);
+        touch.Input.SetPointer(stick.Center, false);
+        Assert.Equal(-5.8f, (touch.Player.Transform.Position - from).Z, 0.4f);
+
+        touch.Run("tp car; frames 2");
+        touch.Controller.Mobile_EnterAndExitVehicle();
+        touch.Game.Frames(1);
+        Assert.False(move.ActiveSelf);
+        Assert.False(look.ActiveSelf);
+    }
 }

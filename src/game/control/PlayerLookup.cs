@@ -5,7 +5,7 @@ using Gorodok.Platform.Packages;
 namespace Gorodok.Game.Control;
 
 /// <summary>Who the player is right now, for the console: the walking player object, or the car being driven.</summary>
-internal static class Walker
+internal static class PlayerLookup
 {
     public static TroxSceneControllerFree? Controller(Scene scene) => scene.FindObjectOfType<TroxSceneControllerFree>();
 
