@@ -123,7 +123,8 @@ public static class TestGround
 
     private static GameObject Car(CarLayout c, TerrainCollider terrain)
     {
-        var car = VehicleRig.Build(c.name, c.Dimensions);
+        // Zones react to the player, on foot or at the wheel: the car and its body collider carry the tag.
+        var car = VehicleRig.Build(c.name, c.Dimensions, "Player");
         var at = TestGroundLayout.V3(c.position);
         car.Transform.Position = at with { Y = terrain.HeightAt(at.X, at.Z) + 0.05f };
         car.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -c.headingDegrees * MathF.PI / 180f);
@@ -136,7 +137,9 @@ public static class TestGround
         code.reverseRatio = c.reverseRatio;
         code.finalDrive = c.finalDrive;
 
-        car.Find("Body")!.AddComponent(new MeshRenderer
+        var body = car.Find("Body")!;
+        body.Tag = "Player";
+        body.AddComponent(new MeshRenderer
         {
             material = new Material { color = TestGroundLayout.Color(c.color), metallic = 0.6f, gloss = 0.7f },
         });

@@ -87,12 +87,20 @@ public sealed class LadderAndFallTests
         Assert.Contains(run.Game.LogLines, l => l.Contains("Объект Crate упал за карту", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void The_player_falling_out_of_the_map_starts_the_game_scene_again()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_player_falling_out_of_the_map_on_foot_or_in_a_car_starts_the_game_scene_again(bool driving)
     {
         using var run = Ground();
+        if (driving)
+        {
+            run.Run("tp car; frames 2");
+            run.Tap(Platform.Input.Key.T);
+            Assert.True(run.Car("Vaz").isInsideTheCar);
+        }
         run.Run("tp 300 -30 300");
-        run.Game.Seconds(1);
+        run.Game.Seconds(2);
         Assert.Equal("Mobile", run.Game.Engine.Scenes.Active!.Name);
     }
 }
