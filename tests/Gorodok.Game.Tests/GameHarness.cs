@@ -3,6 +3,7 @@ using Gorodok.Game.Scenes;
 using Gorodok.Game.Shell;
 using Gorodok.Game.Tests.Server;
 using Gorodok.Game.Tests.Services;
+using Gorodok.Platform.Input;
 using Gorodok.Platform.Services;
 using Gorodok.Platform.Testing;
 
@@ -22,6 +23,7 @@ internal static class GameHarness
         game.Engine.Services.Set<ILocale>(new FakeLocale(systemLanguage));
         ServerSetup.Attach(game.Engine, game.Console, TestContent.Folder, "http://127.0.0.1:9", offline: true,
             Path.Combine(game.DataFolder, "cache"));
+        TouchScreen.Attach(game.Engine, game.Console, touch: false);
         GameScenes.Register(game.Engine, game.Console);
         return game;
     }

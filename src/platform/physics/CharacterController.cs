@@ -18,6 +18,7 @@ public sealed class CharacterController : Collider
     private const float SnapDistance = 0.3f;
 
     private Vector3 wish;
+    private Vector3? climb;
     private bool jumpRequested;
     private bool jumping;
     private float groundGap;
@@ -57,6 +58,12 @@ public sealed class CharacterController : Collider
         wish = length > 1 ? flat / length * speed : flat * speed;
     }
 
+    /// <summary>
+    /// For the next step only: moves at this velocity instead of walking or falling, as on a ladder; zero holds the
+    /// body still in the air. Standing on the ground, a climb that does not rise walks as usual, so the player can step away.
+    /// </summary>
+    public void Climb(Vector3 velocity) => climb = velocity;
+
     /// <summary>Jumps at the next step if standing on the ground.</summary>
     public void Jump() => jumpRequested = true;
 
@@ -93,7 +100,13 @@ public sealed class CharacterController : Collider
             if (into < 0) move -= away * into;
         }
 
-        if (walkable && jumpRequested)
+        var climbing = climb;
+        climb = null;
+        if (climbing is { } up && !(walkable && up.Y <= 0))
+        {
+            velocity = up;
+        }
+        else if (walkable && jumpRequested)
         {
             velocity = new Vector3(move.X, JumpSpeed, move.Z);
             IsGrounded = false;
