@@ -15,6 +15,8 @@ internal sealed class AppOptions
           --app-id ID           the application identifier (an alternative store's build has its own)
           --server URL          use this maker's server instead of the game's own embedded one
           --offline             behave as if there were no internet
+          --lang ru|en          play in this language whatever the system's
+          --touch               show the phone's touch controls (used with the mouse)
           --list-notifications  print the scheduled reminder notifications and exit
           --help                this text
         """;
@@ -28,6 +30,8 @@ internal sealed class AppOptions
     public bool ListNotifications { get; private set; }
     public string? Server { get; private set; }
     public bool Offline { get; private set; }
+    public string? Lang { get; private set; }
+    public bool Touch { get; private set; }
 
     /// <summary>Parses the arguments; a wrong one throws <see cref="ArgumentException"/> with the reason.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -51,6 +55,11 @@ internal sealed class AppOptions
                 case "--list-notifications": options.ListNotifications = true; break;
                 case "--server": options.Server = AppSettingsFile.CheckServer(Value(args, ref i), "--server"); break;
                 case "--offline": options.Offline = true; break;
+                case "--lang":
+                    options.Lang = Value(args, ref i).ToLowerInvariant();
+                    if (options.Lang is not ("ru" or "en")) throw new ArgumentException($"--lang takes ru or en, not '{options.Lang}'");
+                    break;
+                case "--touch": options.Touch = true; break;
                 case "--seed":
                     var seed = Value(args, ref i);
                     if (!int.TryParse(seed, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))

@@ -2,6 +2,8 @@ using System.Runtime.InteropServices;
 using Gorodok.App;
 using Gorodok.App.Server;
 using Gorodok.Game.Scenes;
+using Gorodok.Game.Shell;
+using Gorodok.Platform.Input;
 using Gorodok.Platform;
 using Gorodok.Platform.Commands;
 using Gorodok.Platform.Raylib;
@@ -65,6 +67,8 @@ if (options.Headless)
     }));
 }
 using var server = ServerSetup.Attach(engine, console, Path.Combine(AppContext.BaseDirectory, "content"), serverUrl, options.Offline);
+if (options.Lang is { } lang) LanguageOption.Apply(engine, lang);
+TouchScreen.Attach(engine, console, options.Touch);
 GameScenes.Register(engine, console);
 engine.Scenes.LoadScene(0);
 

@@ -1,6 +1,8 @@
 using Gorodok.Platform;
 using Gorodok.Platform.Commands;
 using Gorodok.Platform.Raylib;
+using Gorodok.Platform.Raylib.UI;
+using Gorodok.Platform.UI;
 
 namespace Gorodok.App;
 
@@ -22,6 +24,9 @@ internal static class WindowRun
             Console.Error.WriteLine($"Gorodok: {e.Message} Start it with --headless to play without a window.");
             return 2;
         }
+        // Drawn after the 3D pass; it loads its font into the window's GL context, so it goes before the window.
+        using var painter = new RaylibUiPainter();
+        engine.Services.Set<IUiPainter>(painter);
         foreach (var text in commands) console.Enqueue(text);
         if (!Console.IsInputRedirected || commands.Count == 0) StartReadingStandardInput(console);
         while (host.RunFrame()) { }

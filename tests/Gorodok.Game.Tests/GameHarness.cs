@@ -1,16 +1,29 @@
+using Gorodok.App.Server;
 using Gorodok.Game.Scenes;
 using Gorodok.Game.Shell;
+using Gorodok.Game.Tests.Server;
+using Gorodok.Game.Tests.Services;
+using Gorodok.Platform.Input;
+using Gorodok.Platform.Services;
 using Gorodok.Platform.Testing;
 
 namespace Gorodok.Game.Tests;
 
-/// <summary>The real game on the headless host, as a fresh launch: new process statics, the game's scenes and commands.</summary>
+/// <summary>
+/// The real game on the headless host, as a fresh launch: new process statics, the phone-service
+/// stand-ins, an offline network, the game's scenes and commands. The phone speaks Russian unless told.
+/// </summary>
 internal static class GameHarness
 {
-    public static TestGame Launch(string? dataFolder = null)
+    public static TestGame Launch(string? dataFolder = null, string systemLanguage = "rus")
     {
         ProcessStatics.StartNewProcess();
         var game = new TestGame(dataFolder: dataFolder);
+        PhoneServices.Attach(game.Engine, game.Console, new ServiceSettings(), game.DataFolder, realTimeAds: false);
+        game.Engine.Services.Set<ILocale>(new FakeLocale(systemLanguage));
+        ServerSetup.Attach(game.Engine, game.Console, TestContent.Folder, "http://127.0.0.1:9", offline: true,
+            Path.Combine(game.DataFolder, "cache"));
+        TouchScreen.Attach(game.Engine, game.Console, touch: false);
         GameScenes.Register(game.Engine, game.Console);
         return game;
     }

@@ -17,6 +17,7 @@ internal static class GameScene
         var label = panel.AddChild(new GameObject("balance1")).AddComponent<Label>();
 
         var game = scene.Add(new GameObject("game", ManagerTag));
+        game.AddComponent<LangChecker>();
         game.AddComponent(new Wallet { balance1 = label });
     }
 }

@@ -1,10 +1,11 @@
+using Gorodok.Game.Control;
 using Gorodok.Game.Shell;
 using Gorodok.Platform;
 using Gorodok.Platform.Commands;
 
 namespace Gorodok.Game.Scenes;
 
-/// <summary>The game on an engine: its two scenes, its console commands and what "state" shows of it.</summary>
+/// <summary>The game on an engine: its two scenes and the testers' ground, its console commands and what "state" shows of it.</summary>
 public static class GameScenes
 {
     public const string MenuName = "Menu";
@@ -14,7 +15,11 @@ public static class GameScenes
     {
         engine.Scenes.Register(new SceneDefinition(MenuName, 0, MenuScene.Build));
         engine.Scenes.Register(new SceneDefinition(GameName, 1, GameScene.Build));
+        engine.Scenes.Register(new SceneDefinition(TestGround.Name, -1, TestGround.Build));
         console.Register(new MoneyCommand());
+        console.Register(new Platform.UI.ClickCommand());
+        Platform.UI.UiStateReport.AddTo(console.State, engine);
+        ControlState.Register(console, engine);
         ShellState.AddTo(console.State, engine);
     }
 }

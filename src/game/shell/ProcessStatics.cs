@@ -12,5 +12,7 @@ public static class ProcessStatics
         seebalance.panelAnimator = null;
         Control.JoystickCar.InputVector_x = 0;
         Control.JoystickCar.InputVector_y = 0;
+        Control.TroxSceneControllerFree.pause_ = false;
+        Jobs.LoaderCountdown.secondsLeft = 0;
     }
 }

@@ -116,7 +116,8 @@ public static class SavedKeys
     public static void WriteFirstRunDefaults(SettingsStore store)
     {
         store.Set(Balance, 50000);
-        store.Set(Consent, 1);
+        // A choice made on the menu's consent panel before the first game start is the player's; keep it.
+        if (!store.Has(Consent)) store.Set(Consent, 1);
         store.Set(Garage1, 0);
         store.Set(Granta, 0);
         store.Set(Help_gocar, 0);

@@ -19,11 +19,11 @@ internal static class BundleExtractor
             throw new InvalidDataException($"The bundle holds {zip.Entries.Count} entries; at most {limits.MaxEntries} are allowed.");
         var root = WithSeparator(Path.GetFullPath(destination));
         Directory.CreateDirectory(root);
+        var targets = zip.Entries.Select(entry => (entry, TargetOf(entry, root, limits))).ToList();
         long unpacked = 0;
         var buffer = new byte[81920];
-        foreach (var entry in zip.Entries)
+        foreach (var (entry, target) in targets)
         {
-            var target = TargetOf(entry, root, limits);
             if (entry.FullName.EndsWith('/'))
             {
                 Directory.CreateDirectory(target);

@@ -9,6 +9,9 @@ public sealed class RenderSettings
     public float ambientIntensity = 1f;
     public float reflectionIntensity = 1f;
 
+    /// <summary>The cube map used for reflections (custom reflection mode); null reflects nothing.</summary>
+    public string? customReflection;
+
     public bool fog;
     public Vector3 fogColor = new(0.7f, 0.75f, 0.8f);
 

@@ -1,6 +1,11 @@
+using System.Numerics;
+
 namespace Gorodok.Platform.UI;
 
-/// <summary>A clickable element; its listeners can be added, removed or replaced from code.</summary>
+/// <summary>
+/// A clickable element; its listeners can be added, removed or replaced from code. The tints multiply
+/// the colour of the image on the same object while the pointer is over it or holds it.
+/// </summary>
 public sealed class Button : Component, IPointerClickHandler
 {
     public ButtonClickedEvent onClick = new();
@@ -8,10 +13,19 @@ public sealed class Button : Component, IPointerClickHandler
     /// <summary>A button that is not interactable ignores clicks and is drawn dimmed.</summary>
     public bool interactable = true;
 
+    public Vector4 normalColor = Vector4.One;
+    public Vector4 highlightedColor = new(0.92f, 0.92f, 0.92f, 1);
+    public Vector4 pressedColor = new(0.75f, 0.75f, 0.75f, 1);
+    public Vector4 disabledColor = new(0.6f, 0.6f, 0.6f, 0.5f);
+
     public void OnPointerClick(PointerEvent e)
     {
         if (interactable) onClick.Invoke();
     }
+
+    /// <summary>The tint for the pointer's state over this button.</summary>
+    public Vector4 Tint(bool hovered, bool pressed) =>
+        !interactable ? disabledColor : pressed ? pressedColor : hovered ? highlightedColor : normalColor;
 
     internal override Component CloneForTemplate()
     {

@@ -13,6 +13,18 @@ public sealed class Image : Component
 
     public float fillAmount = 1f;
 
+    public FillMethod fillMethod = FillMethod.Horizontal;
+
+    /// <summary>Corner rounding as a fraction of the shorter side (0 square, 0.5 a pill).</summary>
+    public float roundness;
+
     /// <summary>Whether the pointer can hit this element.</summary>
     public bool raycastTarget = true;
+}
+
+/// <summary>How a part-filled image is cut: from the left edge, or clockwise from the top like a dial.</summary>
+public enum FillMethod
+{
+    Horizontal,
+    Radial360,
 }

@@ -80,7 +80,7 @@ public sealed class PointerRouter
 
     private void Collect(GameObject obj, Vector2 point, Vector2 screen)
     {
-        if (!obj.ActiveInHierarchy) return;
+        if (!UiVisibility.IsShownSelf(obj)) return;
         if (obj.GetComponent<UIRect>() is { } rect && IsHittable(obj) && rect.ScreenRect(screen).Contains(point))
             hits.Add(obj);
         foreach (var child in obj.Children) Collect(child, point, screen);

@@ -12,8 +12,6 @@ public sealed class BalanceZoneTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private sealed class Shape : Collider;
-
     [Fact]
     public void The_panel_shows_while_the_player_stands_in_a_zone_and_offbalance_hides_it()
     {
@@ -26,9 +24,9 @@ public sealed class BalanceZoneTests : IDisposable
             panel = balance.AddComponent<Animator>();
             var z = s.Add(new GameObject("shop zone"));
             z.AddComponent(new seebalance { balance_ = balance });
-            zone = z.AddComponent(new Shape { IsTrigger = true });
-            player = s.Add(new GameObject("Player", "Player")).AddComponent(new Shape());
-            car = s.Add(new GameObject("Vaz", "Car")).AddComponent(new Shape());
+            zone = z.AddComponent(new BoxCollider { IsTrigger = true });
+            player = s.Add(new GameObject("Player", "Player")).AddComponent(new BoxCollider());
+            car = s.Add(new GameObject("Vaz", "Car")).AddComponent(new BoxCollider());
             wallet = s.Add(new GameObject("game", "GameManager")).AddComponent<Wallet>();
         });
         game.Frames(1);

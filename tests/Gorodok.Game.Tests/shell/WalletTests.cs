@@ -52,6 +52,17 @@ public sealed class WalletTests : IDisposable
     }
 
     [Fact]
+    public void A_consent_refused_before_the_first_game_start_is_not_overwritten_by_the_first_run_defaults()
+    {
+        game.Store.SetInt("Consent", 0);
+        game.Store.Save();
+        game.Load("Mobile");
+        game.Frames(1);
+        Assert.Equal(50000, game.Store.GetInt("Balance"));
+        Assert.Equal(0, SettingsStore.Open(game.DataFolder).GetInt("Consent"));
+    }
+
+    [Fact]
     public void Adding_money_saves_at_once_and_the_label_follows_within_a_second()
     {
         game.Load("Mobile");

@@ -185,10 +185,10 @@ public sealed class LifecycleTests : IDisposable
         {
             var z = s.Add(new GameObject("zone"));
             z.AddComponent(new Recorder { Watcher = watcher, Label = "zone" });
-            zone = z.AddComponent(new TestCollider { IsTrigger = true });
+            zone = z.AddComponent(new BoxCollider { IsTrigger = true });
             var p = s.Add(new GameObject("player", "Player"));
             p.AddComponent(new Recorder { Watcher = watcher, Label = "player" });
-            player = p.AddComponent(new TestCollider());
+            player = p.AddComponent(new BoxCollider());
         });
         watcher.Clear();
         game.Scene.DispatchTrigger(TriggerPhase.Enter, zone, player);

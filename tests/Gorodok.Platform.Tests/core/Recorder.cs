@@ -22,4 +22,4 @@ internal class Recorder : Script
     protected override void OnResume() => Watcher.Record($"{Label}.resume");
 }
 
-internal sealed class TestCollider : Collider;
+

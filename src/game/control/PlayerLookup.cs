@@ -1,0 +1,28 @@
+using System.Numerics;
+using Gorodok.Platform;
+using Gorodok.Platform.Packages;
+
+namespace Gorodok.Game.Control;
+
+/// <summary>Who the player is right now, for the console: the walking player object, or the car being driven.</summary>
+internal static class PlayerLookup
+{
+    public static TroxSceneControllerFree? Controller(Scene scene) => scene.FindObjectOfType<TroxSceneControllerFree>();
+
+    /// <summary>The driven car, or null while walking.</summary>
+    public static TroxVehicleController? DrivenCar(Scene scene) =>
+        Controller(scene)?.CurrentVehicle is { isInsideTheCar: true } car ? car : null;
+
+    /// <summary>The object that carries the player: the driven car, else the active walking player.</summary>
+    public static GameObject? Body(Scene scene) =>
+        DrivenCar(scene)?.GameObject ?? (Controller(scene)?.player is { ActiveSelf: true } p ? p : scene.FindWithTag("Player"));
+
+    public static Dictionary<string, Vector3> Places(Scene scene)
+    {
+        var places = new List<Place>();
+        scene.FindObjectsOfType(places, includeInactive: true);
+        var named = new Dictionary<string, Vector3>(StringComparer.Ordinal);
+        foreach (var place in places) named.TryAdd(place.PlaceName, place.Transform.Position);
+        return named;
+    }
+}

@@ -1,0 +1,38 @@
+using Gorodok.Game.Jobs;
+using Gorodok.Game.Shell;
+using Gorodok.Platform.Packages;
+
+namespace Gorodok.Game.Control;
+
+/// <summary>The game's own steps on a car's enter, leave and driving update.</summary>
+public static class VehicleSteps
+{
+    public const string OnFoot = "Player";
+
+    public static void Hook(TroxVehicleController car)
+    {
+        car.Entered -= Enter;
+        car.Left -= Leave;
+        car.Driving -= Drive;
+        car.Entered += Enter;
+        car.Left += Leave;
+        car.Driving += Drive;
+    }
+
+    private static void Enter(TroxVehicleController car)
+    {
+        var data = Data.Shared;
+        // Getting into a car fails the loader's delivery: one second is left to run out.
+        if (data.loaderActive && data.loaderTimerOn) LoaderCountdown.secondsLeft = 1f;
+        data.currentVehicleName = car.Name;
+    }
+
+    private static void Leave(TroxVehicleController car)
+    {
+        TouchRelease.zerocontroller(car.Scene);
+        Data.Shared.currentVehicleName = OnFoot;
+    }
+
+    private static void Drive(TroxVehicleController car) =>
+        Data.Shared.lookJoysticksOn = car.cameraView is 1 or 2;
+}

@@ -1,0 +1,60 @@
+using Gorodok.Game.Shell;
+using Gorodok.Platform;
+using Gorodok.Platform.UI;
+
+namespace Gorodok.Game.Control;
+
+/// <summary>The speedometer: the speed in figures and a dial that fills toward the car's top speed.</summary>
+public sealed class speeddometr : Script
+{
+    public Label? kmhRedText;
+    public Label? kmhTextWhite;
+    public Image? SpeedImage;
+    public TroxSceneControllerFree? SceneController;
+
+    protected override void OnFirstFrame()
+    {
+        if (Store.Get(SavedKeys.Radar) == 0) Scene.Destroy(this);
+    }
+
+    protected override void OnFrame()
+    {
+        if (Data.Shared.currentVehicleName == VehicleSteps.OnFoot)
+        {
+            Hide();
+            return;
+        }
+        if (SceneController?.CurrentVehicle is not { } car)
+        {
+            Hide();
+            Log.Info("controllerTemp != null");
+            return;
+        }
+        if (kmhRedText is not null)
+        {
+            kmhRedText.GameObject.SetActive(true);
+            kmhRedText.text = ((int)car.KMh).ToString();
+        }
+        kmhTextWhite?.GameObject.SetActive(true);
+        if (SpeedImage is not null)
+        {
+            SpeedImage.GameObject.SetActive(true);
+            SpeedImage.fillAmount = Math.Clamp(car.KMh / (car.maxSpeedKMh - 15f), 0, 1);
+        }
+    }
+
+    private void Hide()
+    {
+        if (kmhRedText is not null)
+        {
+            kmhRedText.GameObject.SetActive(false);
+            kmhRedText.text = "0";
+        }
+        kmhTextWhite?.GameObject.SetActive(false);
+        if (SpeedImage is not null)
+        {
+            SpeedImage.GameObject.SetActive(false);
+            SpeedImage.fillAmount = 0;
+        }
+    }
+}

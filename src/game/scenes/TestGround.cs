@@ -1,0 +1,180 @@
+using System.Numerics;
+using Gorodok.Game.Control;
+using Gorodok.Platform;
+using Gorodok.Platform.Packages;
+using Gorodok.Platform.Physics;
+using Gorodok.Platform.Rendering;
+
+namespace Gorodok.Game.Scenes;
+
+/// <summary>
+/// A ground for trying out walking and driving: flat land and hills, a ramp, a ladder tower, a fall zone under
+/// everything, two cars and the player on foot, with the drive controls. Its layout comes from content.
+/// </summary>
+public static class TestGround
+{
+    public const string Name = "TestGround";
+
+    public static void Build(Scene scene) => Build(scene, TestGroundLayout.Load());
+
+    public static void Build(Scene scene, TestGroundLayout layout)
+    {
+        PhysicsWorld.AttachTo(scene);
+        var terrain = Ground(layout.ground);
+
+        var player = Player(layout.player);
+        var cars = layout.cars.Select(c => Car(c, terrain.GetComponent<TerrainCollider>()!)).ToArray();
+
+        // The controller joins before the cars, so its driving inputs reach them in the same frame.
+        var controllerObject = new GameObject("TroxSceneController");
+        var canvas = DriveCanvas.Build(out var steeringJoystick, out var steeringWheel);
+        controllerObject.AddChild(canvas);
+        var controller = new TroxSceneControllerFree
+        {
+            vehicles = cars,
+            player = player,
+            startInPlayer = true,
+            JoystickCar1 = steeringJoystick,
+            wheel = steeringWheel,
+        };
+        controllerObject.AddComponent(controller);
+        canvas.Find("LightOfOn")!.GetComponent<Platform.UI.Button>()!.onClick.AddListener(controller.EnableLight);
+        var speedometer = canvas.Find("Speedometer")!;
+        speedometer.AddComponent(new speeddometr
+        {
+            SceneController = controller,
+            kmhRedText = speedometer.Find("kmhRedText")!.GetComponent<Platform.UI.Label>(),
+            kmhTextWhite = speedometer.Find("kmhTextWhite")!.GetComponent<Platform.UI.Label>(),
+            SpeedImage = speedometer.Find("SpeedImage")!.GetComponent<Platform.UI.Image>(),
+        });
+        scene.Add(controllerObject);
+
+        scene.Add(terrain);
+        foreach (var box in layout.boxes) scene.Add(Box(box));
+        scene.Add(player);
+        foreach (var car in cars) scene.Add(car);
+        scene.Add(Ladder(layout.ladder, player));
+        scene.Add(FallZone(layout.fallZone));
+        scene.Add(DriveCanvas.BuildWalking());
+
+        var sun = new GameObject("Sun");
+        sun.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.6f, -0.9f, 0);
+        var light = sun.AddComponent(new Light { kind = LightKind.Sun });
+        scene.Add(sun);
+
+        var keyHelp = new GameObject("KeyHelp");
+        keyHelp.AddChild(DriveCanvas.BuildKeyHelp());
+        keyHelp.AddComponent(new ExampleSceneFree { DirectionalLight = light });
+        scene.Add(keyHelp);
+
+        var places = new GameObject("Places");
+        foreach (var place in layout.places)
+        {
+            var marker = places.AddChild(new GameObject(place.name));
+            marker.Transform.LocalPosition = TestGroundLayout.V3(place.position);
+            marker.AddComponent(new Place { PlaceName = place.name });
+        }
+        scene.Add(places);
+    }
+
+    private static GameObject Ground(GroundLayout g)
+    {
+        var hills = g.hills;
+        var corner = TestGroundLayout.V3(g.corner);
+        var grid = HeightGrid.FromFunction(g.columns, g.rows, g.cellSize, (x, z) =>
+        {
+            var at = new Vector2(corner.X + x, corner.Z + z);
+            float height = 0;
+            foreach (var hill in hills)
+            {
+                var d = Vector2.Distance(at, new Vector2(hill.center[0], hill.center[2]));
+                if (d < hill.radius) height += hill.height * (0.5f + 0.5f * MathF.Cos(MathF.PI * d / hill.radius));
+            }
+            return height;
+        });
+        var ground = new GameObject("Terrain", "Terrain");
+        ground.Transform.Position = corner;
+        ground.AddComponent(new TerrainCollider { Grid = grid });
+        ground.AddComponent(new MeshRenderer { isStatic = true, material = new Material { color = TestGroundLayout.Color(g.color) } });
+        return ground;
+    }
+
+    private static GameObject Box(BoxLayout b)
+    {
+        var box = new GameObject(b.name);
+        box.Transform.Position = TestGroundLayout.V3(b.position);
+        box.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, b.pitchDegrees * MathF.PI / 180f);
+        box.AddComponent(new BoxCollider { Size = TestGroundLayout.V3(b.size) });
+        box.AddComponent(new MeshRenderer { isStatic = true, material = new Material { color = TestGroundLayout.Color(b.color) } });
+        return box;
+    }
+
+    private static GameObject Player(PlayerLayout p)
+    {
+        var player = new GameObject("Player", "Player");
+        player.Transform.Position = TestGroundLayout.V3(p.position);
+        player.AddComponent(new CharacterController());
+        player.AddComponent(new MeshRenderer { material = new Material { color = new Vector4(0.2f, 0.3f, 0.6f, 1) } });
+        var view = player.AddChild(new GameObject("PlayerCamera", Camera.MainCameraTag));
+        view.AddComponent<Camera>();
+        player.AddComponent<TroxFPSControllerFree>();
+        return player;
+    }
+
+    private static GameObject Car(CarLayout c, TerrainCollider terrain)
+    {
+        // Zones react to the player, on foot or at the wheel: the car and its body collider carry the tag.
+        var car = VehicleRig.Build(c.name, c.Dimensions, "Player");
+        var at = TestGroundLayout.V3(c.position);
+        car.Transform.Position = at with { Y = terrain.HeightAt(at.X, at.Z) + 0.05f };
+        car.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -c.headingDegrees * MathF.PI / 180f);
+
+        var code = car.GetComponent<TroxVehicleController>()!;
+        code.maxSpeedKMh = c.maxSpeedKMh;
+        code.driveType = c.driveType;
+        code.torqueCurve = c.torqueCurve.Select(p => new Vector2(p[0], p[1])).ToArray();
+        code.gearRatios = c.gearRatios;
+        code.reverseRatio = c.reverseRatio;
+        code.finalDrive = c.finalDrive;
+
+        var body = car.Find("Body")!;
+        body.Tag = "Player";
+        body.AddComponent(new MeshRenderer
+        {
+            material = new Material { color = TestGroundLayout.Color(c.color), metallic = 0.6f, gloss = 0.7f },
+        });
+        foreach (var wheel in code.wheelMeshes)
+            wheel!.AddComponent(new MeshRenderer { material = new Material { color = new Vector4(0.08f, 0.08f, 0.08f, 1) } });
+
+        for (var i = 0; i < code.cameras.Length; i++)
+        {
+            var view = code.cameras[i]!;
+            view.Tag = Camera.MainCameraTag;
+            var camera = view.AddComponent<Camera>();
+            if (i == 0) view.AddComponent(new cameraFollow { car = car, carcontr = code, thisCam = camera });
+        }
+        return car;
+    }
+
+    private static GameObject Ladder(ZoneLayout zone, GameObject player)
+    {
+        var ladder = new GameObject("Ladder");
+        ladder.Transform.Position = TestGroundLayout.V3(zone.position);
+        ladder.AddComponent(new BoxCollider { Size = TestGroundLayout.V3(zone.size), IsTrigger = true });
+        ladder.AddComponent(new lestnica
+        {
+            joystick = player.GetComponent<TroxFPSControllerFree>(),
+            controller = player.GetComponent<CharacterController>(),
+        });
+        return ladder;
+    }
+
+    private static GameObject FallZone(ZoneLayout zone)
+    {
+        var fall = new GameObject("FallZone");
+        fall.Transform.Position = TestGroundLayout.V3(zone.position);
+        fall.AddComponent(new BoxCollider { Size = TestGroundLayout.V3(zone.size), IsTrigger = true });
+        fall.AddComponent<Respawn>();
+        return fall;
+    }
+}

@@ -1,0 +1,199 @@
+using System.Numerics;
+using Gorodok.Platform.UI;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using static Gorodok.Platform.Raylib.UI.Draw2D;
+
+namespace Gorodok.Platform.Raylib.UI;
+
+/// <summary>The game's own pictures, drawn from shapes by name: icons for buttons and the menu's scenery.</summary>
+internal sealed class UiIcons(Font font)
+{
+    private readonly Vector2[] fan = new Vector2[12];
+
+    /// <summary>Draws the named picture in the rectangle; false when the name is not one of them.</summary>
+    public bool Draw(string sprite, RectF r, Color c, float fill, double time)
+    {
+        var center = r.Center;
+        var s = MathF.Min(r.Width, r.Height);
+        switch (sprite)
+        {
+            case "circle": Circle(center, s * 0.5f, c); return true;
+            case "play_ru" or "play_en":
+                Triangle(center + new Vector2(-s * 0.32f, -s * 0.4f), center + new Vector2(-s * 0.32f, s * 0.4f), center + new Vector2(s * 0.42f, 0), c);
+                return true;
+            case "gear": Gear(center, s * 0.5f, c); return true;
+            case "star": Star(center, s * 0.5f, c); return true;
+            case "exit": Exit(r, s, c); return true;
+            case "flag_ru": FlagRu(r, s); return true;
+            case "flag_en": FlagEn(r, s); return true;
+            case "music_on": Note(center, s, c); return true;
+            case "music_off":
+                Note(center, s, Fade(c, 0.55f));
+                Line(center + new Vector2(-s * 0.36f, -s * 0.36f), center + new Vector2(s * 0.36f, s * 0.36f), s * 0.09f, Rgba(0xFF5A4EFF));
+                return true;
+            case "wifi_good": Wifi(center, s, c, c); return true;
+            case "wifi_bad":
+                Wifi(center, s, Fade(c, 0.35f), c);
+                Cross(center + new Vector2(s * 0.25f, -s * 0.2f), s * 0.16f, s * 0.07f, c);
+                return true;
+            case "vk": Text("VK", center, s * 0.42f, c); return true;
+            case "ok": Check(center, s, c); return true;
+            case "bad": Cross(center, s * 0.3f, s * 0.11f, c); return true;
+            case "test": Text("T", center, s * 0.6f, c); return true;
+            case "sun": Sun(center, s * 0.5f, c); return true;
+            case "moon": Moon(center, s * 0.5f, c); return true;
+            case "back": Back(center, s, c); return true;
+            case "close": Cross(center, s * 0.2f, s * 0.07f, c); return true;
+            case "ring":
+                var start = (float)(time * 300 % 360);
+                RL.DrawRing(center, s * 0.36f, s * 0.5f, start - 90, start - 90 + 360 * Math.Clamp(fill, 0, 1), 48, c);
+                return true;
+            case "stars": Stars(r, c); return true;
+            case "hills": Scenery.Hills(r, c); return true;
+            case "town": Scenery.Town(r, c); return true;
+            case "road": Scenery.Road(r, c); return true;
+            case "lamps": Scenery.Lamps(r, c); return true;
+            case "car": Scenery.Car(r, c); return true;
+            default: return false;
+        }
+    }
+
+    private static Color Fade(Color c, float k) => new(c.R, c.G, c.B, (byte)(c.A * k));
+
+    private void Text(string text, Vector2 center, float size, Color c)
+    {
+        var m = RL.MeasureTextEx(font, text, size, 0);
+        RL.DrawTextEx(font, text, center - m * 0.5f, size, 0, c);
+    }
+
+    private static void Gear(Vector2 o, float r, Color c)
+    {
+        for (var i = 0; i < 8; i++)
+        {
+            var a = i * MathF.PI / 4;
+            RL.DrawPoly(o + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r * 0.78f, 4, r * 0.26f, i * 45f + 45f, c);
+        }
+        Circle(o, r * 0.72f, c);
+        Circle(o, r * 0.3f, new Color(30, 40, 60, (int)c.A));
+    }
+
+    private void Star(Vector2 o, float r, Color c)
+    {
+        fan[0] = o;
+        for (var i = 0; i <= 10; i++)
+        {
+            var a = -MathF.PI / 2 - i * MathF.PI / 5;
+            var rr = i % 2 == 0 ? r : r * 0.42f;
+            fan[i + 1] = o + new Vector2(MathF.Cos(a), MathF.Sin(a)) * rr;
+        }
+        RL.DrawTriangleFan(fan, 12, c);
+    }
+
+    private static void Exit(RectF r, float s, Color c)
+    {
+        var o = r.Center;
+        RL.DrawRectangleLinesEx(new Rectangle(o.X - s * 0.38f, o.Y - s * 0.42f, s * 0.42f, s * 0.84f), s * 0.07f, c);
+        Line(o + new Vector2(-s * 0.05f, 0), o + new Vector2(s * 0.42f, 0), s * 0.08f, c);
+        Triangle(o + new Vector2(s * 0.5f, 0), o + new Vector2(s * 0.28f, -s * 0.18f), o + new Vector2(s * 0.28f, s * 0.18f), c);
+    }
+
+    private static void FlagRu(RectF r, float s)
+    {
+        var w = s * 0.78f;
+        var h = s * 0.54f;
+        var x = r.Center.X - w / 2;
+        var y = r.Center.Y - h / 2;
+        Rect(x, y, w, h / 3, Rgba(0xFFFFFFFF));
+        Rect(x, y + h / 3, w, h / 3, Rgba(0x1C57A5FF));
+        Rect(x, y + 2 * h / 3, w, h / 3 + 0.5f, Rgba(0xD52B1EFF));
+    }
+
+    private static void FlagEn(RectF r, float s)
+    {
+        var w = s * 0.78f;
+        var h = s * 0.54f;
+        var x = r.Center.X - w / 2;
+        var y = r.Center.Y - h / 2;
+        var white = Rgba(0xFFFFFFFF);
+        var red = Rgba(0xC8102EFF);
+        Rect(x, y, w, h, Rgba(0x012169FF));
+        Line(new Vector2(x, y), new Vector2(x + w, y + h), h * 0.2f, white);
+        Line(new Vector2(x + w, y), new Vector2(x, y + h), h * 0.2f, white);
+        Line(new Vector2(x, y), new Vector2(x + w, y + h), h * 0.07f, red);
+        Line(new Vector2(x + w, y), new Vector2(x, y + h), h * 0.07f, red);
+        Rect(x + w * 0.42f, y, w * 0.16f, h, white);
+        Rect(x, y + h * 0.36f, w, h * 0.28f, white);
+        Rect(x + w * 0.45f, y, w * 0.1f, h, red);
+        Rect(x, y + h * 0.41f, w, h * 0.18f, red);
+    }
+
+    private static void Note(Vector2 o, float s, Color c)
+    {
+        var head1 = o + new Vector2(-s * 0.2f, s * 0.22f);
+        var head2 = o + new Vector2(s * 0.2f, s * 0.14f);
+        RL.DrawEllipse((int)head1.X, (int)head1.Y, s * 0.13f, s * 0.1f, c);
+        RL.DrawEllipse((int)head2.X, (int)head2.Y, s * 0.13f, s * 0.1f, c);
+        Line(head1 + new Vector2(s * 0.11f, 0), head1 + new Vector2(s * 0.11f, -s * 0.5f), s * 0.06f, c);
+        Line(head2 + new Vector2(s * 0.11f, 0), head2 + new Vector2(s * 0.11f, -s * 0.5f), s * 0.06f, c);
+        Quad(head1 + new Vector2(s * 0.08f, -s * 0.5f), head2 + new Vector2(s * 0.14f, -s * 0.58f),
+             head2 + new Vector2(s * 0.14f, -s * 0.46f), head1 + new Vector2(s * 0.08f, -s * 0.38f), c);
+    }
+
+    private static void Wifi(Vector2 o, float s, Color arcs, Color dot)
+    {
+        var baseY = o + new Vector2(0, s * 0.28f);
+        for (var i = 1; i <= 3; i++)
+        {
+            var outer = s * (0.14f + i * 0.15f);
+            RL.DrawRing(baseY, outer - s * 0.075f, outer, -135, -45, 24, arcs);
+        }
+        Circle(baseY, s * 0.07f, dot);
+    }
+
+    private static void Cross(Vector2 o, float half, float thickness, Color c)
+    {
+        Line(o + new Vector2(-half, -half), o + new Vector2(half, half), thickness, c);
+        Line(o + new Vector2(half, -half), o + new Vector2(-half, half), thickness, c);
+    }
+
+    private static void Check(Vector2 o, float s, Color c)
+    {
+        Line(o + new Vector2(-s * 0.28f, 0), o + new Vector2(-s * 0.08f, s * 0.22f), s * 0.11f, c);
+        Line(o + new Vector2(-s * 0.1f, s * 0.22f), o + new Vector2(s * 0.3f, -s * 0.24f), s * 0.11f, c);
+    }
+
+    private static void Sun(Vector2 o, float r, Color c)
+    {
+        for (var i = 0; i < 12; i++)
+        {
+            var a = i * MathF.PI / 6;
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            Line(o + d * r * 0.6f, o + d * r * 0.95f, r * 0.12f, c);
+        }
+        Circle(o, r * 0.48f, c);
+    }
+
+    private static void Moon(Vector2 o, float r, Color c)
+    {
+        Circle(o, r * 0.7f, c);
+        // The night button's blue bites the crescent out.
+        Circle(o + new Vector2(r * 0.32f, -r * 0.22f), r * 0.58f, Rgba(0x3C4A8CFF));
+    }
+
+    private static void Back(Vector2 o, float s, Color c)
+    {
+        Line(o + new Vector2(-s * 0.2f, 0), o + new Vector2(s * 0.25f, 0), s * 0.08f, c);
+        Triangle(o + new Vector2(-s * 0.32f, 0), o + new Vector2(-s * 0.1f, -s * 0.2f), o + new Vector2(-s * 0.1f, s * 0.2f), c);
+    }
+
+    private static void Stars(RectF r, Color c)
+    {
+        for (var i = 0; i < 90; i++)
+        {
+            var p = r.Min + new Vector2(Hash(i * 3) * r.Width, Hash(i * 3 + 1) * r.Height);
+            var size = 0.8f + Hash(i * 3 + 2) * 1.8f;
+            Circle(p, size * r.Height / 480f, c);
+        }
+    }
+}

@@ -1,0 +1,54 @@
+namespace Gorodok.Platform.UI;
+
+/// <summary>
+/// A value between a minimum and a maximum, dragged along the element's width. Changing <see cref="value"/>
+/// runs the listeners, whether the player dragged or code set it; values are clamped to the range
+/// (and rounded when whole numbers are asked for).
+/// </summary>
+public sealed class Slider : Component, IPointerDownHandler, IDragHandler
+{
+    private float current;
+
+    public ValueChangedEvent<float> onValueChanged = new();
+
+    public float minValue;
+    public float maxValue = 1f;
+    public bool wholeNumbers;
+    public bool interactable = true;
+
+    public float value
+    {
+        get => current;
+        set
+        {
+            var v = Math.Clamp(value, minValue, maxValue);
+            if (wholeNumbers) v = MathF.Round(v);
+            if (v == current) return;
+            current = v;
+            onValueChanged.Invoke(v);
+        }
+    }
+
+    /// <summary>Where the value lies in the range, 0 to 1.</summary>
+    public float normalizedValue => maxValue > minValue ? (current - minValue) / (maxValue - minValue) : 0f;
+
+    public void OnPointerDown(PointerEvent e) => DragTo(e);
+
+    public void OnDrag(PointerEvent e) => DragTo(e);
+
+    private void DragTo(PointerEvent e)
+    {
+        if (!interactable || GameObject.GetComponent<UIRect>() is not { } rect || GameObject.Scene is not { } scene) return;
+        var r = rect.ScreenRect(scene.Engine.ScreenSize);
+        if (r.Width <= 0) return;
+        var t = Math.Clamp((e.Position.X - r.Min.X) / r.Width, 0f, 1f);
+        value = minValue + t * (maxValue - minValue);
+    }
+
+    internal override Component CloneForTemplate()
+    {
+        var copy = (Slider)base.CloneForTemplate();
+        copy.onValueChanged = new ValueChangedEvent<float>();
+        return copy;
+    }
+}
