@@ -17,6 +17,7 @@ public sealed class WindowInput : IInputSource
 
     private readonly KeyboardAxis vertical = new();
     private readonly KeyboardAxis horizontal = new();
+    private bool seenPointer;
 
     /// <summary>True while the game should not see the keyboard (the console has it).</summary>
     public Func<bool> KeyboardTaken { get; set; } = static () => false;
@@ -26,7 +27,10 @@ public sealed class WindowInput : IInputSource
         var dt = Math.Clamp(GetFrameTime(), 0f, GameTime.MaxFrameTime);
         frame.PointerPosition = GetMousePosition();
         frame.PointerDown = IsMouseButtonDown(MouseButton.Left);
-        var delta = GetMouseDelta();
+        // Until the pointer's place is first known, raylib measures from the window's corner to wherever the
+        // pointer happens to be: a jump, not a movement.
+        var delta = seenPointer ? GetMouseDelta() : System.Numerics.Vector2.Zero;
+        seenPointer |= frame.PointerPosition != System.Numerics.Vector2.Zero;
         frame.SetAxis("Mouse X", delta.X * MouseScale);
         frame.SetAxis("Mouse Y", -delta.Y * MouseScale);
         frame.SetAxis("Mouse ScrollWheel", GetMouseWheelMove() * 0.1f);
