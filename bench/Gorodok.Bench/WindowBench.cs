@@ -34,19 +34,22 @@ internal static class WindowBench
             Console.Error.WriteLine("The window bench needs a display: xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run -c Release --project bench/Gorodok.Bench -- window");
             return 2;
         }
-        var engine = MeasureEngine(frames);
+        var high = MeasureEngine(frames, level: 1);
+        var low = MeasureEngine(frames, level: 0);
         var bare = MeasureBare(frames);
-        Console.WriteLine($"{"loop",-14} {"fps",8} {"median ms",10} {"p95 ms",8} {"bytes/frame",12} {"gen0",5} {"triangles",10} {"draw calls",10}");
-        Print("game renderer", engine);
+        Console.WriteLine($"{"loop",-16} {"fps",8} {"median ms",10} {"p95 ms",8} {"bytes/frame",12} {"gen0",5} {"triangles",10} {"draw calls",10}");
+        Print("game, quality 1", high);
+        Print("game, quality 0", low);
         Print("bare raylib", bare);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"game / bare frames per second: {engine.Fps / bare.Fps:0.00}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"game / bare frames per second: quality 1 {high.Fps / bare.Fps:0.00}, quality 0 {low.Fps / bare.Fps:0.00}"));
         return 0;
     }
 
     private readonly record struct Result(double Fps, double MedianMs, double P95Ms, long BytesPerFrame, int Gen0, int Triangles, int DrawCalls);
 
     private static void Print(string name, Result r) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"{name,-14} {r.Fps,8:0.0} {r.MedianMs,10:0.00} {r.P95Ms,8:0.00} {r.BytesPerFrame,12} {r.Gen0,5} {r.Triangles,10} {r.DrawCalls,10}"));
+        $"{name,-16} {r.Fps,8:0.0} {r.MedianMs,10:0.00} {r.P95Ms,8:0.00} {r.BytesPerFrame,12} {r.Gen0,5} {r.Triangles,10} {r.DrawCalls,10}"));
 
     private static Vector3 BoxPosition(int i) => new(i % 50 * 4 - 100, 0.5f, -(i / 50) * 4 - 10);
 
@@ -54,7 +57,7 @@ internal static class WindowBench
 
     private static Vector2 LabelPosition(int i) => new(20 + i % 5 * 250, 20 + i / 5 * 68);
 
-    private static Result MeasureEngine(int frames)
+    private static Result MeasureEngine(int frames, int level)
     {
         var engine = new Engine(SettingsStore.InMemory());
         var console = new DevConsole(engine, TextWriter.Null);
@@ -83,7 +86,7 @@ internal static class WindowBench
         engine.Services.Set<IUiPainter>(new LabelPainter());
         using var host = new WindowHost(engine, console);
         host.Open(1280, 720);
-        engine.Quality.level = Environment.GetEnvironmentVariable("BENCH_LEVEL") == "0" ? 0 : 1;
+        engine.Quality.level = level;
         engine.Quality.targetFrameRate = 100000;
         var times = new List<double>(frames);
         long bytes = 0;
