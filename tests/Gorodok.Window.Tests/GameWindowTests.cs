@@ -1,0 +1,53 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+
+namespace Gorodok.Window.Tests;
+
+/// <summary>The real game executable in a real window, driven from its console as a tester would.</summary>
+[Collection("Window")]
+public sealed class GameWindowTests : IDisposable
+{
+    private readonly string data = Directory.CreateTempSubdirectory("gorodok-window-game-").FullName;
+    private readonly string shot = Path.Combine(Path.GetTempPath(), $"gorodok-night-{Environment.ProcessId}.png");
+
+    public void Dispose()
+    {
+        Directory.Delete(data, recursive: true);
+        File.Delete(shot);
+    }
+
+    [WindowFact]
+    public void Play_then_night_loads_the_game_scene_at_night()
+    {
+        var (code, output, errors) = RunGame("--lang", "en", "--data-dir", data, "--exec",
+            $"wait 2; click play; click Night; wait 5; state; screenshot {shot}; quit");
+        Assert.True(code == 0, errors);
+        var state = JsonNode.Parse(output.Split('\n').Single(l => l.StartsWith('{')))!;
+        Assert.Equal("Mobile", (string?)state["scene"]);
+        Assert.False((bool)state["data"]!["isDay"]!);
+        Assert.Equal("EN", (string?)state["data"]!["language"]);
+        Assert.Equal(0, (int)state["scriptErrors"]!);
+        Assert.True(new FileInfo(shot).Length > 0);
+    }
+
+    private static (int, string, string) RunGame(params string[] args)
+    {
+        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Gorodok.dll"));
+        foreach (var a in args) info.ArgumentList.Add(a);
+        using var process = Process.Start(info)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEnd();
+        if (!process.WaitForExit(60_000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("The game did not finish within a minute.");
+        }
+        return (process.ExitCode, output, errors.Result);
+    }
+}
