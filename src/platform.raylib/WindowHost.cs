@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Gorodok.Platform.Commands;
 using Gorodok.Platform.Rendering;
+using Gorodok.Platform.Services;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -27,6 +28,7 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
     private StatsOverlay? stats;
     private ConsoleOverlay? overlay;
     private Font font;
+    private AdCover? adCover;
     private int appliedFrameRate = int.MinValue;
     private int appliedVSync = -1;
     private bool paused;
@@ -68,6 +70,7 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
         audio = new WindowAudio(Engine.Log);
         stats = new StatsOverlay(Statistics, font);
         overlay = new ConsoleOverlay(console, echo, font);
+        if (Engine.Services.Find<StandInAdsSdk>() is { } ads) adCover = new AdCover(Engine, ads, font);
         input.KeyboardTaken = () => overlay.IsOpen;
         Engine.Renderer = renderer;
         Engine.Input.Source = input;
@@ -103,9 +106,10 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         Engine.ScreenSize = new(GetScreenWidth(), GetScreenHeight());
 
+        var covered = adCover?.BeforeFrame() ?? false;
         BeginDrawing();
         ClearBackground(Color.Black);
-        if (paused)
+        if (paused || covered)
         {
             // Keep the last picture on screen; the game itself does not move. Commands still run,
             // and one that waits wakes the game (see TrackFocus).
@@ -123,6 +127,7 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
             Engine.RunFrame(delta);
             if (Engine.Scenes.Active is { } scene) audio!.Update(scene, delta);
         }
+        adCover?.Draw(GetScreenWidth(), GetScreenHeight());
         stats!.Draw();
         overlay.Draw(GetScreenWidth());
         TakeScreenshots();

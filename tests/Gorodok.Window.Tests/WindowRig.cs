@@ -17,9 +17,10 @@ internal sealed class WindowRig : IDisposable
     // Kept after the run, so a person can look at what the tests saw.
     private static readonly string folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
 
-    public WindowRig(Action<Scene> build)
+    public WindowRig(Action<Scene> build, Action<Engine>? services = null)
     {
         Engine = new Engine(SettingsStore.InMemory());
+        services?.Invoke(Engine);
         Console = new DevConsole(Engine, Output);
         PlatformCommands.RegisterAll(Console);
         Engine.Scenes.Register(new SceneDefinition("Test", -1, build));
