@@ -57,6 +57,10 @@ public static class TestGround
         scene.Add(FallZone(layout.fallZone));
         scene.Add(DriveCanvas.BuildWalking());
 
+        // The key-help panel turns the ambient colour white; half strength keeps the sun's shading readable.
+        scene.Render.ambientIntensity = 0.5f;
+        scene.Render.fog = true;
+        scene.Render.fogDensity = 0.003f;
         var sun = new GameObject("Sun");
         sun.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.6f, -0.9f, 0);
         var light = sun.AddComponent(new Light { kind = LightKind.Sun });
@@ -95,7 +99,7 @@ public static class TestGround
         var ground = new GameObject("Terrain", "Terrain");
         ground.Transform.Position = corner;
         ground.AddComponent(new TerrainCollider { Grid = grid });
-        ground.AddComponent(new MeshRenderer { isStatic = true, material = new Material { color = TestGroundLayout.Color(g.color) } });
+        SceneModels.Terrain(ground, grid, TestGroundLayout.Color(g.color));
         return ground;
     }
 
@@ -105,7 +109,7 @@ public static class TestGround
         box.Transform.Position = TestGroundLayout.V3(b.position);
         box.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, b.pitchDegrees * MathF.PI / 180f);
         box.AddComponent(new BoxCollider { Size = TestGroundLayout.V3(b.size) });
-        box.AddComponent(new MeshRenderer { isStatic = true, material = new Material { color = TestGroundLayout.Color(b.color) } });
+        SceneModels.Box(box, TestGroundLayout.V3(b.size), new Material { color = TestGroundLayout.Color(b.color) }, isStatic: true);
         return box;
     }
 
@@ -114,7 +118,10 @@ public static class TestGround
         var player = new GameObject("Player", "Player");
         player.Transform.Position = TestGroundLayout.V3(p.position);
         player.AddComponent(new CharacterController());
-        player.AddComponent(new MeshRenderer { material = new Material { color = new Vector4(0.2f, 0.3f, 0.6f, 1) } });
+        // Seen by the chase camera and in mirrors of a sort; from inside, its back faces are not drawn.
+        var figure = player.AddChild(new GameObject("Figure"));
+        figure.Transform.LocalPosition = new Vector3(0, 0.9f, 0);
+        figure.AddComponent(new MeshRenderer { mesh = Primitives.Cylinder(0.35f, 1.8f, 10, Vector4.One), material = new Material { color = new Vector4(0.2f, 0.3f, 0.6f, 1) } });
         var view = player.AddChild(new GameObject("PlayerCamera", Camera.MainCameraTag));
         view.AddComponent<Camera>();
         player.AddComponent<TroxFPSControllerFree>();
@@ -139,12 +146,10 @@ public static class TestGround
 
         var body = car.Find("Body")!;
         body.Tag = "Player";
-        body.AddComponent(new MeshRenderer
-        {
-            material = new Material { color = TestGroundLayout.Color(c.color), metallic = 0.6f, gloss = 0.7f },
-        });
-        foreach (var wheel in code.wheelMeshes)
-            wheel!.AddComponent(new MeshRenderer { material = new Material { color = new Vector4(0.08f, 0.08f, 0.08f, 1) } });
+        SceneModels.CarBody(body, body.GetComponent<BoxCollider>()!.Size,
+            new Material { color = TestGroundLayout.Color(c.color), metallic = 0.6f, gloss = 0.7f });
+        for (var i = 0; i < code.wheelMeshes.Length; i++)
+            SceneModels.Wheel(code.wheelMeshes[i]!, code.wheelColliders[i]!.Radius, 0.2f);
 
         for (var i = 0; i < code.cameras.Length; i++)
         {

@@ -49,6 +49,29 @@ internal sealed class UiIcons(Font font)
                 var start = (float)(time * 300 % 360);
                 RL.DrawRing(center, s * 0.36f, s * 0.5f, start - 90, start - 90 + 360 * Math.Clamp(fill, 0, 1), 48, c);
                 return true;
+            case "left" or "previous": Pad(center, s, c); Arrow(center, s, new Vector2(-1, 0), c); return true;
+            case "right" or "next": Pad(center, s, c); Arrow(center, s, new Vector2(1, 0), c); return true;
+            case "pedal": Pad(center, s, c); Arrow(center, s, new Vector2(0, -1), c); return true;
+            case "reverse": Pad(center, s, c); Arrow(center, s, new Vector2(0, 1), c); return true;
+            case "brake":
+                Pad(center, s, c);
+                Text("STOP", center, s * 0.24f, c);
+                return true;
+            case "camera":
+                Pad(center, s, c);
+                RL.DrawRing(center, s * 0.14f, s * 0.2f, 0, 360, 24, c);
+                Circle(center, s * 0.07f, c);
+                return true;
+            case "door": Pad(center, s, c); Exit(r, s, c); return true;
+            case "headlights": Pad(center, s, c); Sun(center, s * 0.26f, c); return true;
+            case "joystick": Circle(center, s * 0.5f, Shade(c, 90)); RL.DrawRing(center, s * 0.46f, s * 0.5f, 0, 360, 48, c); return true;
+            case "knob": Circle(center, s * 0.5f, c); return true;
+            case "wheel":
+                RL.DrawRing(center, s * 0.36f, s * 0.46f, 0, 360, 48, c);
+                Line(center - new Vector2(s * 0.38f, 0), center + new Vector2(s * 0.38f, 0), s * 0.07f, c);
+                Line(center, center + new Vector2(0, s * 0.38f), s * 0.07f, c);
+                Circle(center, s * 0.1f, c);
+                return true;
             case "stars": Stars(r, c); return true;
             case "hills": Scenery.Hills(r, c); return true;
             case "town": Scenery.Town(r, c); return true;
@@ -60,6 +83,17 @@ internal sealed class UiIcons(Font font)
     }
 
     private static Color Fade(Color c, float k) => new(c.R, c.G, c.B, (byte)(c.A * k));
+
+    // Drive controls sit over the moving picture: a dark disc keeps the white symbol readable.
+    private static void Pad(Vector2 center, float s, Color c) => Circle(center, s * 0.5f, Shade(c, 130));
+
+    private static Color Shade(Color c, int alpha) => new(20, 24, 36, alpha * c.A / 255);
+
+    private static void Arrow(Vector2 o, float s, Vector2 towards, Color c)
+    {
+        var side = new Vector2(-towards.Y, towards.X);
+        Triangle(o + towards * s * 0.24f, o - towards * s * 0.16f + side * s * 0.22f, o - towards * s * 0.16f - side * s * 0.22f, c);
+    }
 
     private void Text(string text, Vector2 center, float size, Color c)
     {
