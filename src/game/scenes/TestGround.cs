@@ -148,6 +148,7 @@ public static class TestGround
         body.Tag = "Player";
         SceneModels.CarBody(body, body.GetComponent<BoxCollider>()!.Size,
             new Material { color = TestGroundLayout.Color(c.color), metallic = 0.6f, gloss = 0.7f });
+        car.AddComponent(new EngineSound { car = code });
         for (var i = 0; i < code.wheelMeshes.Length; i++)
             SceneModels.Wheel(code.wheelMeshes[i]!, code.wheelColliders[i]!.Radius, 0.2f);
 
