@@ -68,7 +68,7 @@ internal static class DriveCanvas
     {
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
-        var background = Element(canvas, "Background", TopRight, new Vector2(-640, 190), new Vector2(400, 340), "");
+        var background = Element(canvas, "Background", TopLeft, new Vector2(220, 530), new Vector2(400, 340), "");
         background.GetComponent<Image>()!.color = new Vector4(0, 0, 0, 0.45f);
         string[] lines = ["ControlText", "Enter_ExitVehicle", "StartTheVehicle", "ReloadScene", "HandBrake", "SwitchCameras", "Pause"];
         for (var i = 0; i < lines.Length; i++) LabelAt(background, lines[i], TopLeft, new Vector2(200, 28 + 46 * i), new Vector2(380, 42));
