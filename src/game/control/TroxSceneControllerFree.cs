@@ -394,12 +394,19 @@ public sealed class TroxSceneControllerFree : Script
     {
         if (vehicleCode is not { isInsideTheCar: true } car) return;
         var sign = car.currentGear <= -1 ? -1 : 1;
+        var kmh = (int)(car.KMh * sign);
+        var mph = (int)(car.KMh * 0.621371f * sign);
+        // The texts are rebuilt only when a value changes, so a steady frame makes no garbage.
+        if (shown is { } last && last == (car.currentGear, kmh, mph, car.handBrakeTrue, pause_)) return;
+        shown = (car.currentGear, kmh, mph, car.handBrakeTrue, pause_);
         SetText(gearText, "Gear: " + car.currentGear);
-        SetText(kmhText, "Velocity(km/h): " + (int)(car.KMh * sign));
-        SetText(mphText, "Velocity(mp/h): " + (int)(car.KMh * 0.621371f * sign));
+        SetText(kmhText, "Velocity(km/h): " + kmh);
+        SetText(mphText, "Velocity(mp/h): " + mph);
         SetText(handBrakeText, "HandBreak: " + car.handBrakeTrue);
         SetText(pauseText, "Pause: " + pause_);
     }
+
+    private (int Gear, int Kmh, int Mph, bool HandBrake, bool Pause)? shown;
 
     private static void SetText(Label? label, string text)
     {

@@ -12,6 +12,8 @@ public sealed class speeddometr : Script
     public Image? SpeedImage;
     public TroxSceneControllerFree? SceneController;
 
+    private int shownKmh = int.MinValue;
+
     protected override void OnFirstFrame()
     {
         if (Store.Get(SavedKeys.Radar) == 0) Scene.Destroy(this);
@@ -33,7 +35,12 @@ public sealed class speeddometr : Script
         if (kmhRedText is not null)
         {
             kmhRedText.GameObject.SetActive(true);
-            kmhRedText.text = ((int)car.KMh).ToString();
+            var kmh = (int)car.KMh;
+            if (kmh != shownKmh)
+            {
+                shownKmh = kmh;
+                kmhRedText.text = kmh.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
         }
         kmhTextWhite?.GameObject.SetActive(true);
         if (SpeedImage is not null)
@@ -49,6 +56,7 @@ public sealed class speeddometr : Script
         {
             kmhRedText.GameObject.SetActive(false);
             kmhRedText.text = "0";
+            shownKmh = 0;
         }
         kmhTextWhite?.GameObject.SetActive(false);
         if (SpeedImage is not null)
