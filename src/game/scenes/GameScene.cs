@@ -21,7 +21,7 @@ internal static class GameScene
 {
     public const string ManagerTag = "GameManager";
 
-    public static readonly SkyLook Day = new(new Vector3(0.35f, 0.55f, 0.85f), new Vector3(0.78f, 0.84f, 0.9f), new Vector3(0.55f, 0.6f, 0.7f));
+    public static readonly SkyLook Day = new(new Vector3(0.35f, 0.55f, 0.85f), new Vector3(0.78f, 0.84f, 0.9f), new Vector3(0.3f, 0.33f, 0.4f));
     public static readonly SkyLook Night = new(new Vector3(0.02f, 0.03f, 0.08f), new Vector3(0.08f, 0.1f, 0.16f), new Vector3(0.12f, 0.14f, 0.24f));
 
     public static void Build(Scene scene) => Build(scene, TownLayout.Load());

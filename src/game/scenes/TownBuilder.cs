@@ -108,7 +108,7 @@ public static class TownBuilder
             {
                 var p0 = Vector2.Lerp(a, e, s / (float)steps);
                 var p1 = Vector2.Lerp(a, e, (s + 1) / (float)steps);
-                b.AddQuad(On(ground, p0 + side, 0.06f), On(ground, p0 - side, 0.06f), On(ground, p1 - side, 0.06f), On(ground, p1 + side, 0.06f), surface);
+                b.AddQuad(On(ground, p0 - side, 0.06f), On(ground, p0 + side, 0.06f), On(ground, p1 + side, 0.06f), On(ground, p1 - side, 0.06f), surface);
             }
             // A square at every bend and end closes the gap between segments.
             Patch(b, ground, e, half, surface);
@@ -120,7 +120,7 @@ public static class TownBuilder
             {
                 var p0 = a + dir * d;
                 var p1 = a + dir * (d + 3f);
-                b.AddQuad(On(ground, p0 + w, 0.08f), On(ground, p0 - w, 0.08f), On(ground, p1 - w, 0.08f), On(ground, p1 + w, 0.08f), line);
+                b.AddQuad(On(ground, p0 - w, 0.08f), On(ground, p0 + w, 0.08f), On(ground, p1 + w, 0.08f), On(ground, p1 - w, 0.08f), line);
             }
         }
         return Static(road.name, b.Build());
@@ -145,7 +145,11 @@ public static class TownBuilder
         var mesh = new MeshBuilder();
         var glow = new MeshBuilder();
         var local = Matrix4x4.Identity;
-        if (b.hollow) HollowWalls(obj, mesh, w, d, h, b.door, b.kind == "hall" ? 3f : 2.2f, wall);
+        if (b.hollow)
+        {
+            HollowWalls(obj, mesh, w, d, h, b.door, b.kind == "hall" ? 3f : 2.2f, wall);
+            Shapes.Box(mesh, new Vector3(0, 0.03f, 0), new Vector3(w - 0.1f, 0.06f, d - 0.1f), b.kind == "hall" ? Concrete : Wood, local);
+        }
         else
         {
             Shapes.Box(mesh, new Vector3(0, h / 2, 0), new Vector3(w, h, d), wall, local);

@@ -43,6 +43,8 @@ public sealed class MinimapCamera : Script
             View = obj.AddComponent(new Camera
             {
                 fieldOfView = fieldOfView,
+                // A near plane close to the ground keeps the depth fine enough for roads a few centimetres up.
+                nearClipPlane = height * 0.5f,
                 farClipPlane = height + 200f,
                 targetWidth = pictureSize,
                 targetHeight = pictureSize,
