@@ -23,12 +23,9 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly ComponentTracker<Light> lights = new();
     private readonly GpuMeshes meshes = new();
     private readonly Dictionary<Camera, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
-    // Where each picture was last drawn from and when: a map camera that stays put is redrawn only now and then.
+    // Where each picture was last drawn from and when: a camera that stays put may be redrawn only now and then.
     private readonly Dictionary<Camera, (Matrix4x4 Pose, int Frame)> drawnFrom = new(ReferenceEqualityComparer.Instance);
     private int frame;
-
-    /// <summary>A picture whose camera has not moved is redrawn this often, for lights and things that move in it.</summary>
-    public const int StillPictureFrames = 30;
     private readonly Vector3[] lightPositions = new Vector3[Shaders.MaxPointLights];
     private readonly Vector3[] lightColors = new Vector3[Shaders.MaxPointLights];
     private readonly float[] lightRanges = new float[Shaders.MaxPointLights];
@@ -160,7 +157,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             drawnFrom.Remove(camera);
         }
         var pose = camera.Transform.WorldMatrix;
-        if (drawnFrom.TryGetValue(camera, out var last) && last.Pose == pose && frame - last.Frame < StillPictureFrames) return;
+        if (drawnFrom.TryGetValue(camera, out var last) && last.Pose == pose && frame - last.Frame < camera.stillRedrawFrames) return;
         drawnFrom[camera] = (pose, frame);
         BeginTextureMode(t);
         DrawView(scene, camera, w, h);

@@ -61,25 +61,25 @@ internal static class GameScene
         sun.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.6f, -0.9f, 0);
         sun.AddComponent(new Light { kind = LightKind.Sun });
 
-        game.AddComponent(new Wallet { balance1 = ui.Get<Label>("GameCanvas/Balance/balance1") });
+        game.AddComponent(new Wallet { balance1 = ui.Get<Label>("Canvas/Balance/balance1") });
         game.AddComponent(new helps
         {
-            help = ui.Get<Animator>("GameCanvas/Help"),
-            Text1 = ui.Get<Label>("GameCanvas/Help/Text1"),
-            Text2 = ui.Get<Label>("GameCanvas/Help/Text2"),
+            help = ui.Get<Animator>("Canvas/Help"),
+            Text1 = ui.Get<Label>("Canvas/Help/Text1"),
+            Text2 = ui.Get<Label>("Canvas/Help/Text2"),
         });
         var menu = game.AddComponent(new GameMenu
         {
-            gomenu = ui.Get<Animator>("GameCanvas/GoMenu"),
+            gomenu = ui.Get<Animator>("Canvas/GoMenu"),
             player = player,
             game = game,
             terrain = town.Ground.GameObject,
-            blockad = ui.Object("GameCanvas/blockad"),
+            blockad = ui.Object("Canvas/blockad"),
             Joystick1 = ui.Object("TroxSceneController/Canvas/TroxJoystickCamera"),
         });
-        ui.OnClick("GameCanvas/MenuButton", () => menu.gomenu?.Play("MenuOn"));
-        ui.OnClick("GameCanvas/GoMenu/Box/Continue", menu.exitmenu);
-        ui.OnClick("GameCanvas/GoMenu/Box/ToMenu", menu.gomenubutton);
+        ui.OnClick("Canvas/MenuButton", () => menu.gomenu?.Play("MenuOn"));
+        ui.OnClick("Canvas/GoMenu/Box/Continue", menu.exitmenu);
+        ui.OnClick("Canvas/GoMenu/Box/ToMenu", menu.gomenubutton);
 
         game.AddComponent(new SpawnInGarage
         {
@@ -103,7 +103,7 @@ internal static class GameScene
             lighttune = town.NightLights,
             buttons = DriveButtons(controller),
         });
-        var sleep = ui.Get<Animator>("GameCanvas/Sleep");
+        var sleep = ui.Get<Animator>("Canvas/Sleep");
         game.AddComponent(new SleepEvents { SleepAnim = sleep });
         Beds(layout, town, ui, sleep);
         game.AddComponent(Minimap(ui, player, cars));
@@ -188,10 +188,10 @@ internal static class GameScene
             zone.AddComponent(new badsleep
             {
                 VasyaBed = vasya,
-                PanelPickup = ui.Get<Animator>("GameCanvas/PanelPickup"),
-                textpickup = ui.Get<Label>("GameCanvas/PanelPickup/textpickup"),
-                textbutton = ui.Get<Label>("GameCanvas/PanelPickup/buttonpickup/textbutton"),
-                buttonpickup = ui.Get<Button>("GameCanvas/PanelPickup/buttonpickup"),
+                PanelPickup = ui.Get<Animator>("Canvas/PanelPickup"),
+                textpickup = ui.Get<Label>("Canvas/PanelPickup/textpickup"),
+                textbutton = ui.Get<Label>("Canvas/PanelPickup/buttonpickup/textbutton"),
+                buttonpickup = ui.Get<Button>("Canvas/PanelPickup/buttonpickup"),
                 SleepAnim = sleep,
             });
         }
@@ -199,8 +199,8 @@ internal static class GameScene
 
     private static MiniMapController Minimap(SceneLookup ui, GameObject player, Dictionary<string, GameObject> cars)
     {
-        var picture = ui.Get<Image>("GameCanvas/Minimap/Picture");
-        var render = ui.Object("GameCanvas/Minimap").AddComponent(new MinimapRenderer
+        var picture = ui.Get<Image>("Canvas/Minimap/Picture");
+        var render = ui.Object("Canvas/Minimap").AddComponent(new MinimapRenderer
         {
             picture = picture,
             markers = [.. picture.GameObject.Children.Select(m => m.GetComponent<UIRect>()!)],

@@ -48,6 +48,8 @@ public sealed class MinimapCamera : Script
                 farClipPlane = height + 200f,
                 targetWidth = pictureSize,
                 targetHeight = pictureSize,
+                // Lights and cars in the picture catch up about twice a second.
+                stillRedrawFrames = 30,
             });
             Scene.Add(obj);
             force = true;

@@ -83,7 +83,7 @@ public sealed class DayNightTests : IDisposable
     public void Vasyas_bed_before_the_toolbox_shows_nothing_and_does_not_close_another_prompt()
     {
         Start(day: true);
-        var prompt = game.Scene.Find("GameCanvas/PanelPickup")!.GetComponent<Animator>()!;
+        var prompt = game.Scene.Find("Canvas/PanelPickup")!.GetComponent<Animator>()!;
         var vasya = game.Scene.Find("Places/bed_vasya/SleepZone")!.GetComponent<badsleep>()!;
         var home = game.Scene.Find("Places/bed_home/SleepZone")!.GetComponent<badsleep>()!;
         var visitor = game.Scene.Find("Player")!.GetComponent<Collider>()!;
@@ -92,7 +92,7 @@ public sealed class DayNightTests : IDisposable
 
         Enter(home, visitor);
         Assert.True(prompt.GetBool("On"));
-        Assert.Equal("Cменить время суток?", game.Scene.Find("GameCanvas/PanelPickup/textpickup")!.GetComponent<Label>()!.text);
+        Assert.Equal("Cменить время суток?", game.Scene.Find("Canvas/PanelPickup/textpickup")!.GetComponent<Label>()!.text);
         Exit(vasya, visitor);
         Assert.True(prompt.GetBool("On"));
 
@@ -112,7 +112,7 @@ public sealed class DayNightTests : IDisposable
     public void With_the_radar_off_there_is_no_map_and_getting_into_cars_changes_nothing()
     {
         Start(day: true, radar: 0);
-        var map = game.Scene.Find("GameCanvas/Minimap")!;
+        var map = game.Scene.Find("Canvas/Minimap")!;
         Assert.False(map.ActiveSelf);
         game.Scene.Find("game")!.GetComponent<MiniMapController>()!.ChangeMinimap("Vaz");
         game.Frames(2);
@@ -125,7 +125,7 @@ public sealed class DayNightTests : IDisposable
     {
         Start(day: true);
         var controller = game.Scene.Find("game")!.GetComponent<MiniMapController>()!;
-        var render = game.Scene.Find("GameCanvas/Minimap")!.GetComponent<MinimapRenderer>()!;
+        var render = game.Scene.Find("Canvas/Minimap")!.GetComponent<MinimapRenderer>()!;
         Assert.Same(controller.PlayerCamera, render.minimapCamera);
         game.Frames(1);
         Assert.NotNull(game.Scene.Find(MinimapCamera.CameraObjectName));
@@ -158,22 +158,22 @@ public sealed class DayNightTests : IDisposable
     {
         Start(day: true);
         var hints = game.Scene.FindWithTag(GameScene.ManagerTag)!.GetComponent<helps>()!;
-        var panel = game.Scene.Find("GameCanvas/Help")!.GetComponent<Animator>()!;
+        var panel = game.Scene.Find("Canvas/Help")!.GetComponent<Animator>()!;
         hints.helpmeneger("Подсказка", "Первая");
         game.Seconds(1);
         hints.helpmeneger("Подсказка", "Вторая");
         Assert.Equal("on", panel.CurrentState);
         Assert.Equal(0f, panel.StateTime);
-        Assert.Equal("Вторая", game.Scene.Find("GameCanvas/Help/Text2")!.GetComponent<Label>()!.text);
+        Assert.Equal("Вторая", game.Scene.Find("Canvas/Help/Text2")!.GetComponent<Label>()!.text);
     }
 
     [Fact]
     public void The_first_start_shows_the_get_behind_the_wheel_hint_once()
     {
         Start(day: true);
-        Assert.Equal("Сядьте за руль машины", game.Scene.Find("GameCanvas/Help/Text2")!.GetComponent<Label>()!.text);
+        Assert.Equal("Сядьте за руль машины", game.Scene.Find("Canvas/Help/Text2")!.GetComponent<Label>()!.text);
         Assert.Equal(1, game.Store.Get(SavedKeys.Help_gocar));
         Assert.False(Data.Shared.showbanner);
-        Assert.True(game.Scene.Find("GameCanvas/blockad")!.ActiveSelf);
+        Assert.True(game.Scene.Find("Canvas/blockad")!.ActiveSelf);
     }
 }
