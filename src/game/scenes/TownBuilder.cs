@@ -41,6 +41,7 @@ public static class TownBuilder
         var places = new Dictionary<string, GameObject>(StringComparer.Ordinal);
         var root = scene.Add(new GameObject("Places"));
         foreach (var p in town.places) places[p.name] = root.AddChild(PlaceMarker(p, ground));
+        scene.Add(Routes(town.routes, ground));
         return new Town(ground, nightLights, places, ladder);
     }
 
@@ -417,6 +418,22 @@ public static class TownBuilder
         var marker = obj.AddChild(new GameObject("Marker"));
         marker.AddComponent(new MeshRenderer { isStatic = true, mesh = b.Build() });
         return obj;
+    }
+
+    /// <summary>Traffic loops as waypoint objects on the ground, in driving order: "Routes/NAME/0", "Routes/NAME/1", …</summary>
+    private static GameObject Routes(RouteLayout[] routes, TerrainCollider ground)
+    {
+        var root = new GameObject("Routes");
+        foreach (var route in routes)
+        {
+            var loop = root.AddChild(new GameObject(route.name));
+            for (var i = 0; i < route.points.Length; i++)
+            {
+                var point = loop.AddChild(new GameObject(i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+                point.Transform.Position = On(ground, TownLayout.XZ(route.points[i], route.name), 0f);
+            }
+        }
+        return root;
     }
 
     private static GameObject Static(string name, Mesh mesh)

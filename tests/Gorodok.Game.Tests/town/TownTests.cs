@@ -71,6 +71,41 @@ public sealed class TownTests : IDisposable
     }
 
     [Fact]
+    public void Traffic_routes_are_closed_loops_along_the_roads()
+    {
+        var town = TownLayout.Load();
+        Assert.InRange(town.routes.Length, 2, 3);
+        foreach (var route in town.routes)
+        {
+            Assert.True(route.closed, route.name);
+            var points = route.points.Select(p => new System.Numerics.Vector2(p[0], p[1])).ToList();
+            // Every leg, the closing one included, runs on some road: check a point every few metres.
+            for (var i = 0; i < points.Count; i++)
+            {
+                var a = points[i];
+                var b = points[(i + 1) % points.Count];
+                for (var t = 0f; t <= 1f; t += 2f / MathF.Max(System.Numerics.Vector2.Distance(a, b), 2f))
+                {
+                    var p = System.Numerics.Vector2.Lerp(a, b, t);
+                    Assert.True(town.roads.Any(r => OnRoad(r, p)), $"route '{route.name}' leaves the roads at {p}");
+                }
+            }
+        }
+    }
+
+    private static bool OnRoad(RoadLayout road, System.Numerics.Vector2 p)
+    {
+        for (var i = 0; i + 1 < road.points.Length; i++)
+        {
+            var a = new System.Numerics.Vector2(road.points[i][0], road.points[i][1]);
+            var v = new System.Numerics.Vector2(road.points[i + 1][0], road.points[i + 1][1]) - a;
+            var t = Math.Clamp(System.Numerics.Vector2.Dot(p - a, v) / v.LengthSquared(), 0f, 1f);
+            if (System.Numerics.Vector2.Distance(p, a + v * t) <= road.width / 2 + 0.01f) return true;
+        }
+        return false;
+    }
+
+    [Fact]
     public void The_scene_cars_have_their_names_and_differ_in_size_and_top_speed()
     {
         game.Load(GameScenes.GameName);
