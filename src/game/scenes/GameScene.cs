@@ -21,18 +21,16 @@ internal static class GameScene
 {
     public const string ManagerTag = "GameManager";
 
-    public static readonly SkyLook Day = new(new Vector3(0.35f, 0.55f, 0.85f), new Vector3(0.78f, 0.84f, 0.9f), new Vector3(0.3f, 0.33f, 0.4f));
-    public static readonly SkyLook Night = new(new Vector3(0.02f, 0.03f, 0.08f), new Vector3(0.08f, 0.1f, 0.16f), new Vector3(0.12f, 0.14f, 0.24f));
-
     public static void Build(Scene scene) => Build(scene, TownLayout.Load());
 
     public static void Build(Scene scene, TownLayout layout)
     {
         PhysicsWorld.AttachTo(scene);
         // Distance fog: the night keeps it, the day lighting switches it off.
+        var lighting = layout.lighting;
         scene.Render.fog = true;
-        scene.Render.fogColor = new Vector3(0.1f, 0.12f, 0.18f);
-        scene.Render.fogDensity = 0.006f;
+        scene.Render.fogColor = SkyLayout.Rgb(lighting.fog.color);
+        scene.Render.fogDensity = lighting.fog.density;
 
         var controllers = AnimatorController.LoadAll(File.ReadAllText(GameContent.Path("ui", "animations.json")));
         var canvas = UiLayout.Load(File.ReadAllText(GameContent.Path("ui", "game.json"))).Build(controllers);
@@ -58,7 +56,7 @@ internal static class GameScene
         signs.AddComponent<SignLabels>();
 
         var sun = scene.Add(new GameObject("Sun"));
-        sun.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.6f, -0.9f, 0);
+        sun.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(lighting.sun.yaw, lighting.sun.pitch, 0);
         sun.AddComponent(new Light { kind = LightKind.Sun });
 
         game.AddComponent(new Wallet { balance1 = ui.Get<Label>("Canvas/Balance/balance1") });
@@ -98,8 +96,8 @@ internal static class GameScene
         game.AddComponent(new DayChanger
         {
             Sun = sun,
-            skyDAY = Day,
-            skyNIGHT = Night,
+            skyDAY = lighting.day.Look,
+            skyNIGHT = lighting.night.Look,
             lighttune = town.NightLights,
             buttons = DriveButtons(controller),
         });

@@ -21,6 +21,7 @@ public sealed class TownLayout
     public required TownPlace[] places { get; init; }
     public required RouteLayout[] routes { get; init; }
     public required SceneCarLayout[] cars { get; init; }
+    public required LightingLayout lighting { get; init; }
 
     /// <summary>How world files are read: unknown fields and missing required ones are errors.</summary>
     public static readonly JsonSerializerOptions ReadOptions = new()
@@ -187,4 +188,40 @@ public sealed class SceneCarLayout
     public required float[] at { get; init; }
     public required float heading { get; init; }
     public required bool active { get; init; }
+}
+
+/// <summary>The sun's direction (radians), the night's distance fog and the sky of day and night.</summary>
+public sealed class LightingLayout
+{
+    public required SunLayout sun { get; init; }
+    public required FogLayout fog { get; init; }
+    public required SkyLayout day { get; init; }
+    public required SkyLayout night { get; init; }
+}
+
+public sealed class SunLayout
+{
+    public required float yaw { get; init; }
+    public required float pitch { get; init; }
+}
+
+public sealed class FogLayout
+{
+    public required string color { get; init; }
+    public required float density { get; init; }
+}
+
+public sealed class SkyLayout
+{
+    public required string skyTop { get; init; }
+    public required string skyHorizon { get; init; }
+    public required string ambient { get; init; }
+
+    public Services.SkyLook Look => new(Rgb(skyTop), Rgb(skyHorizon), Rgb(ambient));
+
+    internal static System.Numerics.Vector3 Rgb(string hex)
+    {
+        var c = TownLayout.Color(hex, "a sky colour");
+        return new System.Numerics.Vector3(c.X, c.Y, c.Z);
+    }
 }
