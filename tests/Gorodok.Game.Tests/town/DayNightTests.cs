@@ -154,6 +154,21 @@ public sealed class DayNightTests : IDisposable
     }
 
     [Fact]
+    public void Getting_into_a_car_and_out_again_moves_the_map_to_the_car_and_back()
+    {
+        Start(day: true);
+        var render = game.Scene.Find("Canvas/Minimap")!.GetComponent<MinimapRenderer>()!;
+        var controller = game.Scene.Find("game")!.GetComponent<MiniMapController>()!;
+        var niva = game.Scene.Find("Niva")!.GetComponent<TroxVehicleController>()!;
+        niva.EnterTheVehicle();
+        Assert.Same(controller.NivaCamera, render.minimapCamera);
+        Assert.True(game.Scene.Find("Niva/Map")!.ActiveSelf);
+        niva.ExitTheVehicle();
+        Assert.Same(controller.PlayerCamera, render.minimapCamera);
+        Assert.False(game.Scene.Find("Niva/Map")!.ActiveSelf);
+    }
+
+    [Fact]
     public void A_second_hint_replaces_the_first_and_starts_over()
     {
         Start(day: true);
