@@ -23,6 +23,9 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly ComponentTracker<Light> lights = new();
     private readonly GpuMeshes meshes = new();
     private readonly Dictionary<Camera, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
+    // Where each picture was last drawn from and when: a camera that stays put may be redrawn only now and then.
+    private readonly Dictionary<Camera, (Matrix4x4 Pose, int Frame)> drawnFrom = new(ReferenceEqualityComparer.Instance);
+    private int frame;
     private readonly Vector3[] lightPositions = new Vector3[Shaders.MaxPointLights];
     private readonly Vector3[] lightColors = new Vector3[Shaders.MaxPointLights];
     private readonly float[] lightRanges = new float[Shaders.MaxPointLights];
@@ -46,6 +49,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         material.Shader = lit;
         cameras.Left += c =>
         {
+            drawnFrom.Remove(c);
             if (!targets.Remove(c, out var t)) return;
             UnloadRenderTexture(t);
         };
@@ -71,6 +75,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         drawList.Attach(scene);
         cameras.Attach(scene);
         lights.Attach(scene);
+        frame++;
         var list = cameras.Items;
         for (var i = 0; i < list.Count; i++)
             if (list[i] is { HasTarget: true, IsActiveAndEnabled: true } c) DrawToTarget(scene, c);
@@ -149,7 +154,11 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             SetTextureFilter(t.Texture, TextureFilter.Bilinear);
             SetTextureWrap(t.Texture, TextureWrap.Clamp);
             targets[camera] = t;
+            drawnFrom.Remove(camera);
         }
+        var pose = camera.Transform.WorldMatrix;
+        if (drawnFrom.TryGetValue(camera, out var last) && last.Pose == pose && frame - last.Frame < camera.stillRedrawFrames) return;
+        drawnFrom[camera] = (pose, frame);
         BeginTextureMode(t);
         DrawView(scene, camera, w, h);
         EndTextureMode();

@@ -1,4 +1,5 @@
 using Gorodok.Game.Jobs;
+using Gorodok.Game.Services;
 using Gorodok.Game.Shell;
 using Gorodok.Platform.Packages;
 
@@ -25,13 +26,19 @@ public static class VehicleSteps
         // Getting into a car fails the loader's delivery: one second is left to run out.
         if (data.loaderActive && data.loaderTimerOn) LoaderCountdown.secondsLeft = 1f;
         data.currentVehicleName = car.Name;
+        Minimap(car)?.ChangeMinimap(car.Name);
     }
 
     private static void Leave(TroxVehicleController car)
     {
         TouchRelease.zerocontroller(car.Scene);
         Data.Shared.currentVehicleName = OnFoot;
+        Minimap(car)?.ChangeMinimap(OnFoot);
     }
+
+    // The map follows whatever the player controls; scenes without a manager object have no map.
+    private static MiniMapController? Minimap(TroxVehicleController car) =>
+        car.GameObject.Scene?.FindWithTag("GameManager")?.GetComponent<MiniMapController>();
 
     private static void Drive(TroxVehicleController car) =>
         Data.Shared.lookJoysticksOn = car.cameraView is 1 or 2;

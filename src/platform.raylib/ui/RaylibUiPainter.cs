@@ -97,6 +97,13 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
     {
         var color = ToColor(image.color * new Vector4(tint.X, tint.Y, tint.Z, 1f), alpha);
         if (color.A == 0) return;
+        if (image.camera is { } camera && scene.Engine.Renderer is RaylibRenderer renderer && renderer.TryGetTarget(camera, out var picture))
+        {
+            // Render textures are stored upside down.
+            RL.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height),
+                new Rectangle(r.Min.X, r.Min.Y, r.Width, r.Height), System.Numerics.Vector2.Zero, 0, color);
+            return;
+        }
         var isComponentLook = image.sprite is "switch" or "slider";
         if (isComponentLook) return;
         if (image.sprite.Length > 0 && image.sprite != "selector" && icons.Draw(image.sprite, r, color, image.fillAmount, time)) return;

@@ -27,6 +27,12 @@ public sealed class Camera : Component
     public int targetWidth;
     public int targetHeight;
 
+    /// <summary>
+    /// A camera with a target size that has not moved redraws its picture only every this many frames; the
+    /// minimap's map moves in steps, so it is drawn rarely while its markers move every frame.
+    /// </summary>
+    public int stillRedrawFrames = 1;
+
     public bool HasTarget => targetWidth > 0 && targetHeight > 0;
 
     public bool IsActiveAndEnabled => enabled && GameObject.ActiveInHierarchy;

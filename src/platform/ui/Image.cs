@@ -18,6 +18,9 @@ public sealed class Image : Component
     /// <summary>Corner rounding as a fraction of the shorter side (0 square, 0.5 a pill).</summary>
     public float roundness;
 
+    /// <summary>A camera with a target size whose picture the image shows instead (the minimap); null for none.</summary>
+    public Camera? camera;
+
     /// <summary>Whether the pointer can hit this element.</summary>
     public bool raycastTarget = true;
 }

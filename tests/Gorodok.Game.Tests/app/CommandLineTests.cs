@@ -23,8 +23,10 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(50000, (int)prefs["Balance"]!);
         Assert.Equal(1, (int)prefs["Consent"]!);
         Assert.Equal("none", (string?)prefs["SelectNumber"]);
-        Assert.All(new[] { "x200am", "b999op", "o888oo", "Help_gocar", "Help_gojob", "Help_needmoney", "Help_granta_garage" },
+        Assert.All(new[] { "x200am", "b999op", "o888oo", "Help_gojob", "Help_needmoney", "Help_granta_garage" },
             k => Assert.Equal(0, (int)prefs[k]!));
+        // The game scene's first frame shows the get-behind-the-wheel hint and marks it shown.
+        Assert.Equal(1, (int)prefs["Help_gocar"]!);
 
         var state = JsonNode.Parse(lines[1])!;
         Assert.Equal("Mobile", (string?)state["scene"]);

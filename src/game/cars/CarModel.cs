@@ -1,0 +1,129 @@
+using System.Numerics;
+using System.Text.Json;
+using Gorodok.Game.Scenes;
+using Gorodok.Platform.Packages;
+
+namespace Gorodok.Game.Cars;
+
+/// <summary>
+/// A car's look and running gear as data, the same format as the dealership cars of the bundle: body parts from
+/// boxes, wedges and cylinders (paint parts take the car's colour, light parts glow), wheels, doors and plates.
+/// </summary>
+public sealed class CarModel
+{
+    public required string model { get; init; }
+    public required CarTitle title { get; init; }
+    public required float mass { get; init; }
+    public required float topSpeed { get; init; }
+    public required float motorTorque { get; init; }
+    public required float brakeTorque { get; init; }
+    public required float maxSteerAngle { get; init; }
+    public required int gears { get; init; }
+    public required string drive { get; init; }
+    public required float[] centerOfMass { get; init; }
+    public required CarCollider collider { get; init; }
+    public required CarPart[] body { get; init; }
+    public required CarWheel[] wheels { get; init; }
+    public required float[][] doors { get; init; }
+    public required float[] seat { get; init; }
+    public required CarPlates plates { get; init; }
+    public required CarMapMarker mapMarker { get; init; }
+
+    public static CarModel Load(string path) =>
+        JsonSerializer.Deserialize<CarModel>(File.ReadAllText(path), TownLayout.ReadOptions)
+        ?? throw new InvalidDataException($"{path} is empty.");
+
+    public Platform.Packages.DriveType DriveType => drive switch
+    {
+        "rear" => Platform.Packages.DriveType.RearWheels,
+        "front" => Platform.Packages.DriveType.FrontWheels,
+        "all" => Platform.Packages.DriveType.AllWheels,
+        _ => throw new InvalidDataException($"Car '{model}': unknown drive '{drive}'."),
+    };
+
+    /// <summary>The physics measures: the collision box, the wheels' spread and a box's moments of inertia.</summary>
+    public VehicleDimensions Dimensions
+    {
+        get
+        {
+            if (wheels.Length != 4) throw new InvalidDataException($"Car '{model}' needs four wheels.");
+            var size = TownLayout.V3(collider.size, "collider size");
+            var center = TownLayout.V3(collider.center, "collider centre");
+            var front = wheels[0];
+            var rear = wheels[2];
+            var m = mass / 12f;
+            return new VehicleDimensions
+            {
+                Length = size.Z,
+                Width = size.X,
+                BodyHeight = size.Y,
+                GroundClearance = center.Y - size.Y / 2,
+                Wheelbase = MathF.Abs(rear.position[2] - front.position[2]),
+                Track = MathF.Abs(wheels[1].position[0] - front.position[0]),
+                WheelRadius = front.radius,
+                Mass = mass,
+                CenterOfMassHeight = centerOfMass[1],
+                Inertia = new Vector3(
+                    m * (size.Y * size.Y + size.Z * size.Z),
+                    m * (size.X * size.X + size.Z * size.Z),
+                    m * (size.X * size.X + size.Y * size.Y)),
+            };
+        }
+    }
+}
+
+public sealed class CarTitle
+{
+    public required string ru { get; init; }
+    public required string en { get; init; }
+}
+
+public sealed class CarCollider
+{
+    public required float[] center { get; init; }
+    public required float[] size { get; init; }
+}
+
+/// <summary>One body part. Cylinders give radius, length and axis instead of a size; a wedge's slope faces "front" or "rear".</summary>
+public sealed class CarPart
+{
+    public required string name { get; init; }
+    public required string shape { get; init; }
+    public required float[] position { get; init; }
+    public float[]? size { get; init; }
+    public float radius { get; init; }
+    public float length { get; init; }
+    public string? axis { get; init; }
+    public required string color { get; init; }
+    public bool paint { get; init; }
+    public string? slope { get; init; }
+    /// <summary>"head" or "tail": the part glows when the lights are on.</summary>
+    public string? light { get; init; }
+}
+
+public sealed class CarWheel
+{
+    public required string name { get; init; }
+    public required float[] position { get; init; }
+    public required float radius { get; init; }
+    public required float width { get; init; }
+    public required bool steer { get; init; }
+    public required bool drive { get; init; }
+}
+
+public sealed class CarPlates
+{
+    public required CarPlate front { get; init; }
+    public required CarPlate rear { get; init; }
+}
+
+public sealed class CarPlate
+{
+    public required float[] position { get; init; }
+    public required float[] size { get; init; }
+}
+
+public sealed class CarMapMarker
+{
+    public required string color { get; init; }
+}

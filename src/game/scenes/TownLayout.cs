@@ -1,0 +1,227 @@
+using System.Numerics;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Gorodok.Platform.UI;
+
+namespace Gorodok.Game.Scenes;
+
+/// <summary>The town of "Mobile" as data: ground, roads, buildings, signs, lamps, trees, the water tower, places, traffic routes and cars.</summary>
+public sealed class TownLayout
+{
+    public const string FileName = "town.json";
+
+    public required TerrainLayout terrain { get; init; }
+    public required RoadLayout[] roads { get; init; }
+    public required BuildingLayout[] buildings { get; init; }
+    public required SignLayout[] signs { get; init; }
+    public required float[][] lamps { get; init; }
+    public required TreeLayout[] trees { get; init; }
+    public required WaterTowerLayout waterTower { get; init; }
+    public required FallZoneLayout fallZone { get; init; }
+    public required TownPlace[] places { get; init; }
+    public required RouteLayout[] routes { get; init; }
+    public required SceneCarLayout[] cars { get; init; }
+    public required LightingLayout lighting { get; init; }
+
+    /// <summary>How world files are read: unknown fields and missing required ones are errors.</summary>
+    public static readonly JsonSerializerOptions ReadOptions = new()
+    {
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        RespectRequiredConstructorParameters = true,
+        RespectNullableAnnotations = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+    };
+
+    public static string Folder(string? contentFolder = null) => Path.Combine(contentFolder ?? GameContent.Folder, "world");
+
+    public static TownLayout Load(string? contentFolder = null)
+    {
+        var path = Path.Combine(Folder(contentFolder), FileName);
+        var town = JsonSerializer.Deserialize<TownLayout>(File.ReadAllText(path), ReadOptions)
+                   ?? throw new InvalidDataException($"{path} is empty.");
+        town.Check();
+        return town;
+    }
+
+    public TownPlace Place(string name) =>
+        places.FirstOrDefault(p => p.name == name) ?? throw new InvalidDataException($"The town has no place '{name}'.");
+
+    private void Check()
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var p in places)
+            if (!names.Add(p.name)) throw new InvalidDataException($"Place '{p.name}' is listed twice.");
+        foreach (var lamp in lamps) XZ(lamp, "a lamp");
+        foreach (var r in routes)
+            if (r.points.Length < 3) throw new InvalidDataException($"Route '{r.name}' needs at least three points.");
+    }
+
+    internal static Vector2 XZ(float[] v, string what) =>
+        v.Length == 2 ? new Vector2(v[0], v[1]) : throw new InvalidDataException($"{what} needs two numbers (x, z).");
+
+    internal static Vector3 V3(float[] v, string what) =>
+        v.Length == 3 ? new Vector3(v[0], v[1], v[2]) : throw new InvalidDataException($"{what} needs three numbers.");
+
+    internal static Vector4 Color(string hex, string what) =>
+        RichText.TryColor(hex, out var c) ? c : throw new InvalidDataException($"{what}: '{hex}' is not a colour.");
+}
+
+/// <summary>
+/// The ground: a square grid centred on the origin. Hills are [x, z, radius, height] and fall smoothly to nothing
+/// at their radius; the pond is a hollow with water in it.
+/// </summary>
+public sealed class TerrainLayout
+{
+    public required float size { get; init; }
+    public required float cellSize { get; init; }
+    public required int chunkCells { get; init; }
+    public required string grass { get; init; }
+    public required string forestFloor { get; init; }
+    public required string field { get; init; }
+    public required float[][] hills { get; init; }
+    public required PondLayout pond { get; init; }
+}
+
+public sealed class PondLayout
+{
+    public required float[] at { get; init; }
+    public required float radius { get; init; }
+    public required float depth { get; init; }
+    public required string color { get; init; }
+}
+
+/// <summary>A road along a polyline of [x, z] points; surface "asphalt" gets a dashed centre line, "dirt" none.</summary>
+public sealed class RoadLayout
+{
+    public required string name { get; init; }
+    public required string surface { get; init; }
+    public required float width { get; init; }
+    public required float[][] points { get; init; }
+}
+
+/// <summary>
+/// A building: "house" (private house with windows and a pitched roof), "block" (five-storey panel block) or
+/// "hall" (shop, garage, workshop, warehouse). Size is width × depth × wall height; the front faces the heading
+/// (0 north, 90 east). A hollow building can be walked into through a door of the given width in its front wall.
+/// </summary>
+public sealed class BuildingLayout
+{
+    public required string name { get; init; }
+    public required string kind { get; init; }
+    public required float[] at { get; init; }
+    public required float heading { get; init; }
+    public required float[] size { get; init; }
+    public required string wall { get; init; }
+    public required string roof { get; init; }
+    public required string roofColor { get; init; }
+    public required bool hollow { get; init; }
+    public required float door { get; init; }
+    /// <summary>The colour of a picket fence round the plot; null for none.</summary>
+    public string? fence { get; init; }
+}
+
+/// <summary>A sign board on two posts, its text in Russian, facing the heading.</summary>
+public sealed class SignLayout
+{
+    public required string text { get; init; }
+    public required float[] at { get; init; }
+    public required float heading { get; init; }
+    public required float height { get; init; }
+    public required float width { get; init; }
+    public required string board { get; init; }
+    public required string textColor { get; init; }
+}
+
+/// <summary>"pine", "spruce", "birch", "poplar", "apple" or "bush".</summary>
+public sealed class TreeLayout
+{
+    public required string kind { get; init; }
+    public required float[] at { get; init; }
+    public required float height { get; init; }
+}
+
+public sealed class WaterTowerLayout
+{
+    public required float[] at { get; init; }
+    public required float height { get; init; }
+    public required float tankRadius { get; init; }
+    public required float shaftRadius { get; init; }
+    public required ZoneLayoutData ladder { get; init; }
+}
+
+/// <summary>A box zone: [x, z] on the ground and its width × height × depth.</summary>
+public sealed class ZoneLayoutData
+{
+    public required float[] at { get; init; }
+    public required float[] size { get; init; }
+}
+
+/// <summary>The fall zone: a flat box this deep under the ground, wider than the world.</summary>
+public sealed class FallZoneLayout
+{
+    public required float depth { get; init; }
+    public required float[] size { get; init; }
+}
+
+/// <summary>A named spot on the ground; a size marks a zone's footprint (width × depth).</summary>
+public sealed class TownPlace
+{
+    public required string name { get; init; }
+    public required float[] at { get; init; }
+    public required float heading { get; init; }
+    public float[]? size { get; init; }
+}
+
+/// <summary>A closed loop of [x, z] waypoints that traffic drives round.</summary>
+public sealed class RouteLayout
+{
+    public required string name { get; init; }
+    public required bool closed { get; init; }
+    public required float[][] points { get; init; }
+}
+
+/// <summary>A scene car: its object name, its model file in world/cars and where it stands at the start.</summary>
+public sealed class SceneCarLayout
+{
+    public required string name { get; init; }
+    public required string model { get; init; }
+    public required float[] at { get; init; }
+    public required float heading { get; init; }
+    public required bool active { get; init; }
+}
+
+/// <summary>The sun's direction (radians), the night's distance fog and the sky of day and night.</summary>
+public sealed class LightingLayout
+{
+    public required SunLayout sun { get; init; }
+    public required FogLayout fog { get; init; }
+    public required SkyLayout day { get; init; }
+    public required SkyLayout night { get; init; }
+}
+
+public sealed class SunLayout
+{
+    public required float yaw { get; init; }
+    public required float pitch { get; init; }
+}
+
+public sealed class FogLayout
+{
+    public required string color { get; init; }
+    public required float density { get; init; }
+}
+
+public sealed class SkyLayout
+{
+    public required string skyTop { get; init; }
+    public required string skyHorizon { get; init; }
+    public required string ambient { get; init; }
+
+    public Services.SkyLook Look => new(Rgb(skyTop), Rgb(skyHorizon), Rgb(ambient));
+
+    internal static System.Numerics.Vector3 Rgb(string hex)
+    {
+        var c = TownLayout.Color(hex, "a sky colour");
+        return new System.Numerics.Vector3(c.X, c.Y, c.Z);
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Gorodok.Game.Missions;
+using Gorodok.Game.Scenes;
+using Gorodok.Game.Shell;
+using Gorodok.Game.Tests.Services;
+using Gorodok.Platform;
+using Gorodok.Platform.Rendering;
+using Gorodok.Platform.Services;
+using Gorodok.Platform.Testing;
+using Gorodok.Platform.UI;
+
+namespace Gorodok.Game.Tests.Town;
+
+/// <summary>The in-game menu in the real game scene, and the checkpoint pictures.</summary>
+[Collection("Game")]
+public sealed class GameMenuTests : IDisposable
+{
+    private readonly TestGame game = GameHarness.Launch();
+    private readonly FakeAnalytics analytics = new();
+    private readonly FakeAds ads = new();
+
+    public GameMenuTests()
+    {
+        game.Engine.Services.Set<IAnalytics>(analytics);
+        game.Engine.Services.Set<IAdsSdk>(ads);
+        game.Store.Set(SavedKeys.Balance, 100);
+        game.Load(GameScenes.GameName);
+        game.Frames(1);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private GameMenu Menu => game.Scene.FindWithTag(GameScene.ManagerTag)!.GetComponent<GameMenu>()!;
+
+    [Fact]
+    public void Escape_saves_and_opens_the_menu_and_continue_closes_it()
+    {
+        var panel = game.Scene.Find("Canvas/GoMenu")!.GetComponent<Animator>()!;
+        Assert.False(panel.Visible);
+        game.Run("press Escape 0.05");
+        game.Frames(2);
+        Assert.Equal("MenuOn", panel.CurrentState);
+        Assert.Equal(100, SettingsStoreOnDisk().GetInt("Balance"));
+        game.Run("click Canvas/GoMenu/Box/Continue");
+        game.Seconds(0.5f);
+        Assert.False(panel.Visible);
+    }
+
+    [Fact]
+    public void The_first_two_returns_to_the_menu_show_an_interstitial_and_later_ones_none()
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            if (i > 0)
+            {
+                game.Load(GameScenes.GameName);
+                game.Frames(1);
+            }
+            Menu.gomenubutton();
+            game.Frames(1);
+            Assert.Equal(0, game.Scene.BuildIndex);
+        }
+        Assert.Equal(2, ads.InterstitialsShown);
+        Assert.Equal(2, Data.Shared.adCounter);
+        Assert.Equal(3, analytics.Events.Count(e => e == "Переход в меню"));
+    }
+
+    [Fact]
+    public void A_loaded_rewarded_video_lifts_the_block_at_the_next_refresh()
+    {
+        Assert.True(game.Scene.Find("Canvas/blockad")!.ActiveSelf);
+        ads.RewardedLoaded = true;
+        game.Seconds(5.1f);
+        Assert.True(Data.Shared.showbanner);
+        Assert.False(game.Scene.Find("Canvas/blockad")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_checkpoint_picture_turns_to_the_camera_about_the_vertical_only()
+    {
+        var post = new GameObject("Checkpoint");
+        post.Transform.Position = new Vector3(0, 3, 0);
+        var english = Primitives.Plane(1, 1, Vector4.One);
+        var picture = post.AddComponent(new ChekpointsPic { Pic = post.AddComponent(new MeshRenderer()), picRUS = Primitives.Plane(2, 2, Vector4.One), picENG = english });
+        Data.Shared.language = "EN";
+        game.Scene.Add(post);
+        game.Frames(2);
+        Assert.Same(english, picture.Pic!.mesh);
+        var eye = picture.player!.Transform.Position;
+        var forward = post.Transform.Forward;
+        Assert.Equal(0f, forward.Y, 4);
+        var toward = Vector3.Normalize((eye - post.Transform.Position) with { Y = 0 });
+        Assert.True(Vector3.Dot(forward, toward) > 0.999f, $"{forward} vs {toward}");
+    }
+
+    private Platform.Storage.SettingsStore SettingsStoreOnDisk() => Platform.Storage.SettingsStore.Open(game.DataFolder);
+
+    private sealed class FakeAds : IAdsSdk
+    {
+        public bool RewardedLoaded;
+        public int InterstitialsShown;
+
+        public void SetInterstitialListener(IInterstitialListener? listener) { }
+        public void SetRewardedVideoListener(IRewardedVideoListener? listener) { }
+        public void SetLocationTracking(bool enabled) { }
+        public void MuteVideosIfCallsMuted(bool mute) { }
+        public void Initialize(string appKey, AdTypes types) { }
+        public bool IsLoaded(AdTypes type) => type == AdTypes.RewardedVideo ? RewardedLoaded : true;
+
+        public bool Show(AdTypes type)
+        {
+            if (type == AdTypes.Interstitial) InterstitialsShown++;
+            return true;
+        }
+    }
+}
