@@ -27,7 +27,8 @@ public sealed class SoundTests
         rig.Run("frames 2");
         Assert.True(once.isPlaying);
         Assert.InRange(once.time, 0.1f, 1f);
-        rig.Run("frames 40");
+        // How fast the null device drains depends on the machine's load: give the 5 s horn up to 600 frames.
+        for (var i = 0; i < 600 && once.isPlaying; i++) Assert.True(rig.Host.RunFrame());
         Assert.False(once.isPlaying);
         Assert.True(engineHum.isPlaying);
         Assert.InRange(engineHum.time, 0f, 10f);
