@@ -67,10 +67,12 @@ internal static class TownBench
         GameScenes.Register(engine, console);
         Data.Shared.isDay = true;
         engine.Scenes.LoadScene(GameScenes.GameName);
+        // Into the car the way a player gets in, so the chase camera and the drive controls take over.
+        console.Enqueue("frames 5; walk Vaz; press T 0; frames 10");
+        new HeadlessHost(engine, console).RunCommands();
         var scene = engine.Scenes.Active!;
-        for (var i = 0; i < 5; i++) engine.RunFrame(GameTime.FixedStep);
         var vaz = scene.Find("Vaz")!.GetComponent<TroxVehicleController>()!;
-        vaz.EnterTheVehicle();
+        if (!vaz.isInsideTheCar) throw new InvalidOperationException("the bench could not get into the VAZ");
         var points = scene.Find("Routes")!.Child(Loop)!.Children.Select(c => c.Transform.Position).ToArray();
         vaz.Transform.Position = points[0] + new Vector3(0, 0.6f, 0);
         var leg = Vector3.Normalize(points[1] - points[0]);
