@@ -1,8 +1,10 @@
 using BenchmarkDotNet.Running;
 using Gorodok.Bench;
 
-// "window" measures whole frames in a real window (run it under Xvfb where there is no display);
+// "window" and "town" measure whole frames in a real window (run them under Xvfb where there is no display);
 // anything else goes to BenchmarkDotNet.
-if (args is ["window", ..]) return WindowBench.Run(args.Length > 1 && int.TryParse(args[1], out var frames) ? frames : 600);
+var count = args.Length > 1 && int.TryParse(args[1], out var frames) ? frames : 0;
+if (args is ["window", ..]) return WindowBench.Run(count > 0 ? count : 600);
+if (args is ["town", ..]) return TownBench.Run(count > 0 ? count : 1500);
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

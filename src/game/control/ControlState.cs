@@ -23,6 +23,8 @@ public static class ControlState
     {
         console.Register(new TeleportCommand());
         console.Register(new PlacesCommand());
+        console.Register(new DriveCommand());
+        console.Register(new WalkCommand());
         AddTo(console.State, engine);
     }
 

@@ -1,0 +1,126 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Gorodok.App.Server;
+using Gorodok.Game.Scenes;
+using Gorodok.Game.Shell;
+using Gorodok.Platform;
+using Gorodok.Platform.Commands;
+using Gorodok.Platform.Input;
+using Gorodok.Platform.Packages;
+using Gorodok.Platform.Raylib;
+using Gorodok.Platform.Raylib.UI;
+using Gorodok.Platform.Services;
+using Gorodok.Platform.Storage;
+using Gorodok.Platform.UI;
+
+namespace Gorodok.Bench;
+
+/// <summary>
+/// The whole town scene with all its scripts while the autopilot drives the VAZ round the centre loop:
+/// the headless frame cost (median, p95, managed bytes per frame), frames per second at 1280×720 in the game's
+/// window host at quality 0 and 1, and the process's peak working set. Whole frames in one process, so not a
+/// BenchmarkDotNet job.
+/// </summary>
+internal static class TownBench
+{
+    private const string Loop = "Кольцо центра";
+    private const int Warmup = 100;
+
+    public static int Run(int frames)
+    {
+        var headless = Measure(frames, window: null);
+        Console.WriteLine($"{"town, driving the loop",-26} {"fps",8} {"median ms",10} {"p95 ms",8} {"bytes/frame",12} {"gen0",5} {"triangles",10} {"draw calls",10}");
+        Print("headless (scene + scripts)", headless);
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("The window part needs a display: xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run -c Release --project bench/Gorodok.Bench -- town");
+        }
+        else
+        {
+            Print("window, quality 0", Measure(frames, window: 0));
+            Print("window, quality 1", Measure(frames, window: 1));
+        }
+        using var self = Process.GetCurrentProcess();
+        self.Refresh();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak working set: {self.PeakWorkingSet64 / (1024.0 * 1024):0} MB"));
+        return 0;
+    }
+
+    private readonly record struct Result(double Fps, double MedianMs, double P95Ms, long BytesPerFrame, int Gen0, int Triangles, int DrawCalls);
+
+    private static void Print(string name, Result r) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"{name,-26} {r.Fps,8:0.0} {r.MedianMs,10:0.00} {r.P95Ms,8:0.00} {r.BytesPerFrame,12} {r.Gen0,5} {r.Triangles,10} {r.DrawCalls,10}"));
+
+    /// <summary>A fresh game in the town, the player in the VAZ at the loop's first waypoint facing along it, the drive under way.</summary>
+    private static (Engine Engine, DevConsole Console, string Folder) StartDriving()
+    {
+        ProcessStatics.StartNewProcess();
+        var folder = Directory.CreateTempSubdirectory("gorodok-bench-").FullName;
+        var engine = new Engine(SettingsStore.Open(folder));
+        var console = new DevConsole(engine, TextWriter.Null);
+        PlatformCommands.RegisterAll(console);
+        PhoneServices.Attach(engine, console, new ServiceSettings(), folder, realTimeAds: false);
+        ServerSetup.Attach(engine, console, Path.Combine(AppContext.BaseDirectory, "content"), "http://127.0.0.1:9", offline: true,
+            Path.Combine(folder, "cache"));
+        TouchScreen.Attach(engine, console, touch: false);
+        GameScenes.Register(engine, console);
+        Data.Shared.isDay = true;
+        engine.Scenes.LoadScene(GameScenes.GameName);
+        // Into the car the way a player gets in, so the chase camera and the drive controls take over.
+        console.Enqueue("frames 5; walk Vaz; press T 0; frames 10");
+        new HeadlessHost(engine, console).RunCommands();
+        var scene = engine.Scenes.Active!;
+        var vaz = scene.Find("Vaz")!.GetComponent<TroxVehicleController>()!;
+        if (!vaz.isInsideTheCar) throw new InvalidOperationException("the bench could not get into the VAZ");
+        var points = scene.Find("Routes")!.Child(Loop)!.Children.Select(c => c.Transform.Position).ToArray();
+        vaz.Transform.Position = points[0] + new Vector3(0, 0.6f, 0);
+        var leg = Vector3.Normalize(points[1] - points[0]);
+        vaz.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-leg.X, -leg.Z));
+        for (var i = 0; i < 30; i++) engine.RunFrame(GameTime.FixedStep);
+        console.Enqueue($"drive \"{Loop}\" 60");
+        return (engine, console, folder);
+    }
+
+    private static Result Measure(int frames, int? window)
+    {
+        var (engine, console, folder) = StartDriving();
+        WindowHost? host = null;
+        RaylibUiPainter? painter = null;
+        if (window is { } level)
+        {
+            host = new WindowHost(engine, console);
+            host.Open(1280, 720);
+            painter = new RaylibUiPainter();
+            engine.Services.Set<IUiPainter>(painter);
+            engine.Quality.level = level;
+            engine.Quality.targetFrameRate = 100000;
+        }
+        var headless = new HeadlessHost(engine, console);
+        var times = new List<double>(frames);
+        long bytes = 0;
+        var gen0 = 0;
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < Warmup + frames; i++)
+        {
+            // Round the loop again if it ends before the count does.
+            if (!console.IsBusy) console.Enqueue($"drive \"{Loop}\" 60");
+            var start = clock.Elapsed.TotalMilliseconds;
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            var collections = GC.CollectionCount(0);
+            if (host is null) headless.RunFrame();
+            else host.RunFrame();
+            if (i < Warmup) continue;
+            times.Add(clock.Elapsed.TotalMilliseconds - start);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+            gen0 += GC.CollectionCount(0) - collections;
+        }
+        var sorted = times.Order().ToArray();
+        var result = new Result(1000 * times.Count / times.Sum(), sorted[sorted.Length / 2], sorted[(int)(sorted.Length * 0.95)],
+            bytes / frames, gen0, host?.Statistics.Triangles ?? 0, host?.Statistics.DrawCalls ?? 0);
+        painter?.Dispose();
+        host?.Close();
+        Directory.Delete(folder, recursive: true);
+        return result;
+    }
+}

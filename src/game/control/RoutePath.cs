@@ -1,0 +1,108 @@
+using System.Globalization;
+using System.Numerics;
+using Gorodok.Platform;
+using Gorodok.Platform.Commands;
+
+namespace Gorodok.Game.Control;
+
+/// <summary>
+/// A path on the ground plane for the autopilot: a route's waypoints once round from the nearest one,
+/// or a single place. Tracks how far along it the follower is.
+/// </summary>
+internal sealed class RoutePath
+{
+    private readonly Vector2[] points;
+    private int next = 1;
+
+    private RoutePath(Vector2[] points) => this.points = points;
+
+    public Vector2 End => points[^1];
+
+    public bool OnLastLeg => next == points.Length - 1;
+
+    /// <summary>"Routes/NAME/0…" as a loop starting at the waypoint nearest to <paramref name="from"/>, else the place NAME.</summary>
+    public static RoutePath For(Scene scene, string name, Vector3 from)
+    {
+        var here = Flat(from);
+        if (scene.Find("Routes")?.Child(name) is { } route)
+        {
+            var loop = route.Children
+                .OrderBy(c => int.Parse(c.Name, CultureInfo.InvariantCulture))
+                .Select(c => Flat(c.Transform.Position))
+                .ToArray();
+            if (loop.Length < 2) throw new CommandException($"route '{name}' has fewer than two waypoints");
+            var start = Array.IndexOf(loop, loop.MinBy(p => Vector2.DistanceSquared(p, here)));
+            var once = new Vector2[loop.Length + 2];
+            once[0] = here;
+            for (var i = 0; i <= loop.Length; i++) once[i + 1] = loop[(start + i) % loop.Length];
+            return new RoutePath(once);
+        }
+        var places = PlayerLookup.Places(scene);
+        if (places.TryGetValue(name, out var place)) return new RoutePath([here, Flat(place)]);
+        throw new CommandException($"no route or place '{name}' here (places: {string.Join(", ", places.Keys.Order(StringComparer.Ordinal))})");
+    }
+
+    public static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    /// <summary>Moves on past the waypoints the follower has reached or gone beside.</summary>
+    public void Advance(Vector2 at)
+    {
+        while (next < points.Length - 1)
+        {
+            var a = points[next - 1];
+            var b = points[next];
+            var ab = b - a;
+            var t = Vector2.Dot(at - a, ab) / MathF.Max(ab.LengthSquared(), 1e-6f);
+            if (t < 1 && Vector2.Distance(at, b) > 2f) break;
+            next++;
+        }
+    }
+
+    /// <summary>The point <paramref name="lookahead"/> metres on along the path from the follower's foot on the current leg.</summary>
+    public Vector2 Ahead(Vector2 at, float lookahead)
+    {
+        var a = points[next - 1];
+        var b = points[next];
+        var ab = b - a;
+        var t = Math.Clamp(Vector2.Dot(at - a, ab) / MathF.Max(ab.LengthSquared(), 1e-6f), 0, 1);
+        var foot = a + ab * t;
+        var left = lookahead;
+        var from = foot;
+        for (var i = next; i < points.Length; i++)
+        {
+            var leg = Vector2.Distance(from, points[i]);
+            if (leg >= left) return from + (points[i] - from) * (left / leg);
+            left -= leg;
+            from = points[i];
+        }
+        return End;
+    }
+
+    /// <summary>Distance along the path to the end.</summary>
+    public float Remaining(Vector2 at)
+    {
+        var sum = Vector2.Distance(at, points[next]);
+        for (var i = next + 1; i < points.Length; i++) sum += Vector2.Distance(points[i - 1], points[i]);
+        return sum;
+    }
+
+    /// <summary>The corners still ahead: distance along the path to each and how sharply it turns (degrees). The end counts as a full stop.</summary>
+    public IEnumerable<(float Distance, float Turn)> Corners(Vector2 at)
+    {
+        var distance = Vector2.Distance(at, points[next]);
+        for (var i = next; i < points.Length; i++)
+        {
+            if (i > next) distance += Vector2.Distance(points[i - 1], points[i]);
+            if (i == points.Length - 1)
+            {
+                yield return (distance, 180f);
+                yield break;
+            }
+            var inward = points[i] - points[i - 1];
+            var outward = points[i + 1] - points[i];
+            if (inward.LengthSquared() < 1e-4f || outward.LengthSquared() < 1e-4f) continue;
+            var cos = Vector2.Dot(Vector2.Normalize(inward), Vector2.Normalize(outward));
+            yield return (distance, MathF.Acos(Math.Clamp(cos, -1, 1)) * 180f / MathF.PI);
+        }
+    }
+}

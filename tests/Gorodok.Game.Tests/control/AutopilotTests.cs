@@ -1,0 +1,37 @@
+using Gorodok.Platform.Input;
+
+namespace Gorodok.Game.Tests.Control;
+
+/// <summary>The tester's autopilot on the test ground: what it refuses, and that a car that cannot move is reported stuck rather than waited on for ever.</summary>
+[Collection("Game")]
+public sealed class AutopilotTests : IDisposable
+{
+    private readonly TestGroundRun run = new();
+
+    public void Dispose() => run.Dispose();
+
+    [Theory]
+    [InlineData("drive car", "not in a car")]
+    [InlineData("walk moon", "no place or object 'moon'")]
+    [InlineData("walk", "usage")]
+    public void On_foot_the_autopilot_refuses(string command, string error) =>
+        Assert.Contains(error, run.Run(command));
+
+    [Fact]
+    public void In_a_car_it_refuses_bad_targets_and_speeds_then_reports_a_car_that_cannot_move_as_stuck()
+    {
+        run.Run("tp car; frames 5");
+        run.Input.HoldKey(Key.T, 0);
+        run.Run("frames 10");
+        Assert.Contains("in a car", run.Run("walk start"));
+        Assert.Contains("no route or place 'moon'", run.Run("drive moon"));
+        Assert.Contains("KMH must lie between", run.Run("drive hills 500"));
+
+        var car = run.Car("Vaz");
+        car.disableVehicle = true;
+        var frameBefore = run.Game.Engine.Time.FrameCount;
+        Assert.Contains("drive: stuck", run.Run("drive hills 40"));
+        Assert.InRange(run.Game.Engine.Time.FrameCount - frameBefore, 250, 400);
+        Assert.False(run.Input.IsHolding, "the autopilot left an axis held");
+    }
+}
