@@ -37,7 +37,8 @@ internal static class DriveCanvas
         steeringJoystick.AddComponent<JoystickCar>();
         steeringWheel = Element(canvas, "SteeringWheel", BottomLeft, new Vector2(230, -230), new Vector2(320, 320), "wheel");
 
-        var strings = Element(canvas, "Strings", TopLeft, new Vector2(190, 150), new Vector2(340, 260), "");
+        // Beside the minimap in the top-left corner, not under it.
+        var strings = Element(canvas, "Strings", TopLeft, new Vector2(470, 150), new Vector2(340, 260), "");
         strings.GetComponent<Image>()!.color = new Vector4(0, 0, 0, 0.45f);
         string[] lines = ["gearText", "kmhText", "mphText", "handBrakeText", "pauseText"];
         for (var i = 0; i < lines.Length; i++) LabelAt(strings, lines[i], TopLeft, new Vector2(170, 30 + 48 * i), new Vector2(320, 44));
@@ -45,9 +46,14 @@ internal static class DriveCanvas
         var speedometer = canvas.AddChild(new GameObject("Speedometer"));
         speedometer.AddComponent(UIRect.At(BottomRight, new Vector2(-620, -140), new Vector2(240, 240)));
         var dial = Element(speedometer, "SpeedImage", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240, 240), "dial");
-        dial.GetComponent<Image>()!.fillAmount = 0;
+        var dialImage = dial.GetComponent<Image>()!;
+        dialImage.fillAmount = 0;
+        dialImage.fillMethod = FillMethod.Radial360;
+        dialImage.color = new Vector4(1f, 0.55f, 0.2f, 0.75f);
         LabelAt(speedometer, "kmhRedText", new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(200, 70));
-        LabelAt(speedometer, "kmhTextWhite", new Vector2(0.5f, 0.5f), new Vector2(0, 50), new Vector2(200, 40)).text = "km/h";
+        var unit = LabelAt(speedometer, "kmhTextWhite", new Vector2(0.5f, 0.5f), new Vector2(0, 50), new Vector2(200, 40));
+        unit.text = "km/h";
+        unit.GameObject.AddComponent(new Shell.texttranslater { RU = "км/ч", EN = "km/h" });
         return canvas;
     }
 
