@@ -14,6 +14,7 @@ public sealed class SignLabels : Script
 
     private readonly List<(SignText Sign, Label Label, UIRect Rect)> signs = [];
     private readonly List<Camera> cameras = [];
+    private Camera? screenCamera;
 
     protected override void OnFirstFrame()
     {
@@ -31,9 +32,14 @@ public sealed class SignLabels : Script
 
     protected override void OnLate()
     {
-        cameras.Clear();
-        Scene.FindObjectsOfType(cameras);
-        var camera = Camera.ScreenCamera(cameras);
+        // The whole scene is searched only when the camera in use goes out of use (getting in or out of a car).
+        if (screenCamera is not { IsActiveAndEnabled: true })
+        {
+            cameras.Clear();
+            Scene.FindObjectsOfType(cameras);
+            screenCamera = Camera.ScreenCamera(cameras);
+        }
+        var camera = screenCamera;
         var canvas = Canvas.SizeFor(Engine.ScreenSize);
         foreach (var (sign, label, rect) in signs)
         {
