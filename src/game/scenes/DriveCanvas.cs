@@ -57,6 +57,35 @@ internal static class DriveCanvas
         return canvas;
     }
 
+    /// <summary>The drive scene controller with its canvas, headlight button and speedometer, added to the scene.</summary>
+    public static TroxSceneControllerFree AddController(Scene scene, GameObject[] cars, GameObject player)
+    {
+        // The controller joins before the cars, so its driving inputs reach them in the same frame.
+        var controllerObject = new GameObject("TroxSceneController");
+        var canvas = Build(out var steeringJoystick, out var steeringWheel);
+        controllerObject.AddChild(canvas);
+        var controller = new TroxSceneControllerFree
+        {
+            vehicles = cars,
+            player = player,
+            startInPlayer = true,
+            JoystickCar1 = steeringJoystick,
+            wheel = steeringWheel,
+        };
+        controllerObject.AddComponent(controller);
+        canvas.Find("LightOfOn")!.GetComponent<Button>()!.onClick.AddListener(controller.EnableLight);
+        var speedometer = canvas.Find("Speedometer")!;
+        speedometer.AddComponent(new speeddometr
+        {
+            SceneController = controller,
+            kmhRedText = speedometer.Find("kmhRedText")!.GetComponent<Label>(),
+            kmhTextWhite = speedometer.Find("kmhTextWhite")!.GetComponent<Label>(),
+            SpeedImage = speedometer.Find("SpeedImage")!.GetComponent<Image>(),
+        });
+        scene.Add(controllerObject);
+        return controller;
+    }
+
     /// <summary>The root canvas of the walking sticks the on-foot controller looks up.</summary>
     public static GameObject BuildWalking()
     {

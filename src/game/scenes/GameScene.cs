@@ -44,7 +44,7 @@ internal static class GameScene
         var town = TownBuilder.Build(scene, layout, player);
         var cars = layout.cars.ToDictionary(c => c.name, c => Car(c, town.Ground));
 
-        var controller = DriveController(scene, [.. cars.Values], player);
+        var controller = DriveCanvas.AddController(scene, [.. cars.Values], player);
         scene.Add(player);
         foreach (var car in cars.Values) scene.Add(car);
         foreach (var (name, car) in cars)
@@ -129,34 +129,6 @@ internal static class GameScene
         var car = SceneCars.Build(c.name, model);
         SceneCars.Place(car, TownLayout.XZ(c.at, c.name), c.heading, ground);
         return car;
-    }
-
-    private static TroxSceneControllerFree DriveController(Scene scene, GameObject[] cars, GameObject player)
-    {
-        // The controller joins before the cars, so its driving inputs reach them in the same frame.
-        var controllerObject = new GameObject("TroxSceneController");
-        var canvas = DriveCanvas.Build(out var steeringJoystick, out var steeringWheel);
-        controllerObject.AddChild(canvas);
-        var controller = new TroxSceneControllerFree
-        {
-            vehicles = cars,
-            player = player,
-            startInPlayer = true,
-            JoystickCar1 = steeringJoystick,
-            wheel = steeringWheel,
-        };
-        controllerObject.AddComponent(controller);
-        canvas.Find("LightOfOn")!.GetComponent<Button>()!.onClick.AddListener(controller.EnableLight);
-        var speedometer = canvas.Find("Speedometer")!;
-        speedometer.AddComponent(new speeddometr
-        {
-            SceneController = controller,
-            kmhRedText = speedometer.Find("kmhRedText")!.GetComponent<Label>(),
-            kmhTextWhite = speedometer.Find("kmhTextWhite")!.GetComponent<Label>(),
-            SpeedImage = speedometer.Find("SpeedImage")!.GetComponent<Image>(),
-        });
-        scene.Add(controllerObject);
-        return controller;
     }
 
     private static Image[] DriveButtons(TroxSceneControllerFree controller)

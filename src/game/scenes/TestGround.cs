@@ -25,29 +25,7 @@ public static class TestGround
         var player = Player(layout.player);
         var cars = layout.cars.Select(c => Car(c, terrain.GetComponent<TerrainCollider>()!)).ToArray();
 
-        // The controller joins before the cars, so its driving inputs reach them in the same frame.
-        var controllerObject = new GameObject("TroxSceneController");
-        var canvas = DriveCanvas.Build(out var steeringJoystick, out var steeringWheel);
-        controllerObject.AddChild(canvas);
-        var controller = new TroxSceneControllerFree
-        {
-            vehicles = cars,
-            player = player,
-            startInPlayer = true,
-            JoystickCar1 = steeringJoystick,
-            wheel = steeringWheel,
-        };
-        controllerObject.AddComponent(controller);
-        canvas.Find("LightOfOn")!.GetComponent<Platform.UI.Button>()!.onClick.AddListener(controller.EnableLight);
-        var speedometer = canvas.Find("Speedometer")!;
-        speedometer.AddComponent(new speeddometr
-        {
-            SceneController = controller,
-            kmhRedText = speedometer.Find("kmhRedText")!.GetComponent<Platform.UI.Label>(),
-            kmhTextWhite = speedometer.Find("kmhTextWhite")!.GetComponent<Platform.UI.Label>(),
-            SpeedImage = speedometer.Find("SpeedImage")!.GetComponent<Platform.UI.Image>(),
-        });
-        scene.Add(controllerObject);
+        DriveCanvas.AddController(scene, cars, player);
 
         scene.Add(terrain);
         foreach (var box in layout.boxes) scene.Add(Box(box));
