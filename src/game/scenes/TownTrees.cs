@@ -1,0 +1,48 @@
+using System.Numerics;
+using Gorodok.Platform;
+using Gorodok.Platform.Physics;
+using Gorodok.Platform.Rendering;
+
+using static Gorodok.Game.Scenes.TownKit;
+
+namespace Gorodok.Game.Scenes;
+
+/// <summary>Firs, birches, poplars, apple trees and bushes, each a few shapes with a trunk collider.</summary>
+internal static class TownTrees
+{
+    internal static GameObject Build(TreeLayout t, TerrainCollider ground)
+    {
+        var at = TownLayout.XZ(t.at, "a tree");
+        var obj = new GameObject(t.kind);
+        obj.Transform.Position = new Vector3(at.X, ground.HeightAt(at.X, at.Y) - 0.1f, at.Y);
+        var b = new MeshBuilder();
+        var shade = 0.85f + 0.3f * Noise((int)at.X, (int)at.Y);
+        var h = t.height;
+        Vector4 Green(float r, float g, float bl) => new(r * shade, g * shade, bl * shade, 1);
+        switch (t.kind)
+        {
+            case "pine":
+            case "spruce":
+                Shapes.Box(b, new Vector3(0, h * 0.2f, 0), new Vector3(0.3f, h * 0.4f, 0.3f), Wood, Matrix4x4.Identity);
+                var crown = t.kind == "pine" ? Green(0.16f, 0.34f, 0.16f) : Green(0.1f, 0.26f, 0.14f);
+                Shapes.Pyramid(b, new Vector3(0, h * 0.2f, 0), h * 0.22f, h * 0.5f, crown);
+                Shapes.Pyramid(b, new Vector3(0, h * 0.5f, 0), h * 0.16f, h * 0.5f, crown);
+                break;
+            case "birch":
+            case "poplar":
+            case "apple":
+                var trunk = t.kind == "birch" ? new Vector4(0.9f, 0.9f, 0.86f, 1) : Wood;
+                Shapes.Box(b, new Vector3(0, h * 0.3f, 0), new Vector3(0.25f, h * 0.6f, 0.25f), trunk, Matrix4x4.Identity);
+                var wide = t.kind switch { "poplar" => 0.22f, "apple" => 0.55f, _ => 0.4f };
+                var leaves = t.kind == "apple" ? Green(0.3f, 0.5f, 0.2f) : Green(0.34f, 0.56f, 0.22f);
+                Shapes.Box(b, new Vector3(0, h * 0.68f, 0), new Vector3(h * wide, h * 0.6f, h * wide), leaves, Matrix4x4.CreateRotationY(at.X));
+                break;
+            default:
+                Shapes.Box(b, new Vector3(0, h * 0.45f, 0), new Vector3(h * 1.2f, h * 0.9f, h), Green(0.26f, 0.45f, 0.18f), Matrix4x4.CreateRotationY(at.Y));
+                break;
+        }
+        obj.AddComponent(new MeshRenderer { isStatic = true, mesh = b.Build() });
+        if (t.kind != "bush") obj.AddComponent(new BoxCollider { Size = new Vector3(0.35f, h * 0.5f, 0.35f), Center = new Vector3(0, h * 0.25f, 0) });
+        return obj;
+    }
+}
