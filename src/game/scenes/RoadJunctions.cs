@@ -33,8 +33,9 @@ internal static class RoadJunctions
                         var oInside = so > Tolerance && so < paths[o].Length - Tolerance;
                         var rCarries = rInside != oInside ? rInside : !rInside || roads[r].width >= roads[o].width;
                         var sin = MathF.Max(MathF.Abs(Cross2(paths[r].Direction(i), paths[o].Direction(j))), 0.3f);
-                        if (rCarries) Join(roads[r], paths[r], cuts[r], i, sr, roads[o], paths[o], cuts[o], j, so, oInside, rInside, sin);
-                        else Join(roads[o], paths[o], cuts[o], j, so, roads[r], paths[r], cuts[r], i, sr, rInside, oInside, sin);
+                        var cot = MathF.Abs(Vector2.Dot(paths[r].Direction(i), paths[o].Direction(j))) / sin;
+                        if (rCarries) Join(roads[r], paths[r], cuts[r], i, sr, roads[o], paths[o], cuts[o], j, so, oInside, rInside, sin, cot);
+                        else Join(roads[o], paths[o], cuts[o], j, so, roads[r], paths[r], cuts[r], i, sr, rInside, oInside, sin, cot);
                     }
         return cuts;
     }
@@ -43,10 +44,11 @@ internal static class RoadJunctions
     internal static float Margin(RoadLayout road) => road.surface == "asphalt" ? (road.sidewalk is { } w ? w.width + 0.2f : 0.3f) : 1.2f;
 
     private static void Join(RoadLayout main, RoadPath mainPath, Cuts mainCuts, int mi, float ms,
-        RoadLayout side, RoadPath sidePath, Cuts sideCuts, int si, float ss, bool sideRunsOn, bool mainRunsOn, float sin)
+        RoadLayout side, RoadPath sidePath, Cuts sideCuts, int si, float ss, bool sideRunsOn, bool mainRunsOn, float sin, float cot)
     {
-        var sideHalf = side.width / 2 / sin;
-        var mainHalf = main.width / 2 / sin;
+        // A road meeting at a slant crosses the other's edge over a longer stretch, the more so the further out.
+        var sideHalf = side.width / 2 / sin + (main.width / 2 + Margin(main)) * cot;
+        var mainHalf = main.width / 2 / sin + side.width / 2 * cot;
         if (mainRunsOn)
         {
             var left = sideRunsOn || Vector2.Dot(Away(sidePath, si, ss), mainPath.Normal(mi)) > 0;
@@ -63,7 +65,7 @@ internal static class RoadJunctions
             mainCuts.Right.Add((ms - sideHalf - 1.5f, ms + sideHalf + 1.5f));
             mainCuts.Centre.Add((ms - sideHalf - 1.5f, ms + sideHalf + 1.5f));
         }
-        var reach = (main.width / 2 + Margin(main)) / sin + 0.2f;
+        var reach = (main.width / 2 + Margin(main)) / sin + (side.width / 2 + Margin(side)) * cot + 0.2f;
         sideCuts.Left.Add((ss - reach, ss + reach));
         sideCuts.Right.Add((ss - reach, ss + reach));
         sideCuts.Centre.Add((ss - reach - 1f, ss + reach + 1f));

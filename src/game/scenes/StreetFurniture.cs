@@ -75,7 +75,7 @@ internal static class StreetFurniture
         foreach (var x in new[] { 1.5f, 4.5f })
             foreach (var lean in new[] { -0.25f, 0.25f })
                 Shapes.Box(b, Vector3.Zero, new Vector3(0.08f, 2.5f, 0.08f), ToyPaint[2],
-                    Matrix4x4.CreateRotationX(lean) * Matrix4x4.CreateTranslation(new Vector3(x, 1.2f, 2.5f + lean * 1.2f)));
+                    Matrix4x4.CreateRotationX(lean) * Matrix4x4.CreateTranslation(new Vector3(x, 1.2f, 2.5f - lean * 1.2f)));
         Shapes.Box(b, new Vector3(3f, 2.4f, 2.5f), new Vector3(3.2f, 0.08f, 0.08f), ToyPaint[2], Matrix4x4.Identity);
         Shapes.Box(b, new Vector3(3f, 0.5f, 2.5f), new Vector3(0.6f, 0.05f, 0.3f), ToyPaint[0], Matrix4x4.Identity);
         foreach (var x in new[] { 2.75f, 3.25f })
@@ -85,7 +85,7 @@ internal static class StreetFurniture
         Solid(obj, b, new Vector3(4f, 0.75f, -3f), new Vector3(1f, 1.5f, 1f), ToyPaint[1]);
         Shapes.Box(b, new Vector3(4f, 1.55f, -3f), new Vector3(1.2f, 0.1f, 1.2f), ToyPaint[0], Matrix4x4.Identity);
         Shapes.Box(b, Vector3.Zero, new Vector3(0.7f, 0.06f, 3f), ToyPaint[0],
-            Matrix4x4.CreateRotationX(-0.5f) * Matrix4x4.CreateTranslation(new Vector3(4f, 0.85f, -1.2f)));
+            Matrix4x4.CreateRotationX(0.5f) * Matrix4x4.CreateTranslation(new Vector3(4f, 0.85f, -1.2f)));
         // Roundabout.
         Shapes.Cylinder(b, new Vector3(0, 0.35f, 1.5f), 1.1f, 0.1f, 10, ToyPaint[1], Matrix4x4.Identity);
         Shapes.Box(b, new Vector3(0, 0.6f, 1.5f), new Vector3(0.08f, 0.6f, 0.08f), Metal, Matrix4x4.Identity);

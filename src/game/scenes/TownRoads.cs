@@ -18,11 +18,11 @@ internal static class TownRoads
     private static readonly Vector4 Asphalt = new(0.24f, 0.24f, 0.25f, 1);
     private static readonly Vector4 Dirt = new(0.48f, 0.4f, 0.3f, 1);
     private static readonly Vector4 Rut = new(0.38f, 0.31f, 0.23f, 1);
-    private static readonly Vector4 WornMiddle = new(0.5f, 0.47f, 0.32f, 1);
+    private static readonly Vector4 WornMiddle = new(0.46f, 0.48f, 0.3f, 1);
     private static readonly Vector4 Verge = new(0.42f, 0.52f, 0.27f, 1);
     private static readonly Vector4 Paint = new(0.92f, 0.92f, 0.88f, 1);
     private static readonly Vector4 Kerb = new(0.72f, 0.72f, 0.7f, 1);
-    private static readonly Vector4 Paving = new(0.5f, 0.47f, 0.44f, 1);
+    private static readonly Vector4 Paving = new(0.46f, 0.45f, 0.43f, 1);
 
     private const float SurfaceLift = 0.06f;
     private const float PaintLift = 0.075f;
@@ -65,7 +65,7 @@ internal static class TownRoads
                     Strip(s - 1.5f, s + 1.5f, o, o + 0.55f, PaintLift, Paint);
             }
             for (var d = 6f; d + 3f < path.Length - 6f; d += 9f)
-                if (!quiet.Any(c => c.To > d && c.From < d + 3f)) Strip(d, d + 3f, -0.08f, 0.08f, PaintLift, Paint);
+                if (!quiet.Any(c => c.To > d && c.From < d + 3f)) Strip(d, d + 3f, -0.1f, 0.1f, PaintLift, Paint);
             if (road.edgeLines)
             {
                 Band(cuts.Left, half - 0.45f, half - 0.3f, PaintLift, Paint);
@@ -92,9 +92,9 @@ internal static class TownRoads
         private void DrawDirt()
         {
             var track = MathF.Min(0.8f, half - 0.6f);
-            Band(cuts.Centre, -track + 0.35f, track - 0.35f, SurfaceLift + 0.01f, WornMiddle);
-            Band(cuts.Centre, track - 0.35f, track + 0.1f, SurfaceLift + 0.01f, Rut);
-            Band(cuts.Centre, -track - 0.1f, -track + 0.35f, SurfaceLift + 0.01f, Rut);
+            Band(cuts.Centre, -track + 0.3f, track - 0.3f, SurfaceLift + 0.01f, WornMiddle);
+            Band(cuts.Centre, track - 0.3f, track + 0.05f, SurfaceLift + 0.01f, Rut);
+            Band(cuts.Centre, -track - 0.05f, -track + 0.3f, SurfaceLift + 0.01f, Rut);
             Band(cuts.Left, half, half + RoadJunctions.Margin(road), SurfaceLift - 0.02f, Verge);
             Band(cuts.Right, -half - RoadJunctions.Margin(road), -half, SurfaceLift - 0.02f, Verge);
         }

@@ -79,6 +79,6 @@ internal static class TownSigns
         Shapes.Box(b, c + new Vector3(0, 1.2f * u, 0), new Vector3(0.7f * u, 2f * u, 0.01f), Black, Matrix4x4.Identity);
         foreach (var lean in new[] { -0.45f, 0.45f })
             Shapes.Box(b, Vector3.Zero, new Vector3(0.5f * u, 2f * u, 0.01f), Black,
-                Matrix4x4.CreateRotationZ(lean) * Matrix4x4.CreateTranslation(c + new Vector3(-lean * u * 1.1f, -0.6f * u, 0)));
+                Matrix4x4.CreateRotationZ(lean) * Matrix4x4.CreateTranslation(c + new Vector3(lean * u * 1.1f, -0.6f * u, 0)));
     }
 }
