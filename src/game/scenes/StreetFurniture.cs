@@ -16,7 +16,7 @@ internal static class StreetFurniture
     private static readonly Vector4 ShelterPaint = new(0.55f, 0.7f, 0.78f, 1);
     private static readonly Vector4 BenchPaint = new(0.25f, 0.45f, 0.25f, 1);
     private static readonly Vector4 Metal = new(0.3f, 0.32f, 0.34f, 1);
-    private static readonly Vector4 Sand = new(0.82f, 0.74f, 0.52f, 1);
+    private static readonly Vector4 Sand = new(0.74f, 0.66f, 0.47f, 1);
     private static readonly Vector4[] ContainerPaint = [new(0.2f, 0.38f, 0.22f, 1), new(0.22f, 0.3f, 0.5f, 1), new(0.45f, 0.46f, 0.44f, 1)];
     private static readonly Vector4[] ToyPaint = [new(0.85f, 0.2f, 0.15f, 1), new(0.95f, 0.75f, 0.15f, 1), new(0.2f, 0.45f, 0.8f, 1)];
 
