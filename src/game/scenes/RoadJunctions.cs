@@ -4,8 +4,9 @@ namespace Gorodok.Game.Scenes;
 
 /// <summary>
 /// Where roads meet, one of them carries the junction: its surface runs on through, and the other road's
-/// surface, kerbs and markings stop at its edge, so no two road surfaces lie on top of each other. The wider
-/// road carries a crossing; at a T the road that runs on carries it.
+/// surface, kerbs and markings stop at its edge, so crossing surfaces never lie on top of each other. The wider
+/// road carries a crossing; at a T the road that runs on carries it. A road that carries on from another's end
+/// laps over it only at the joint.
 /// </summary>
 internal static class RoadJunctions
 {
@@ -60,7 +61,7 @@ internal static class RoadJunctions
         }
         else
         {
-            // Two roads end to end: surfaces of one colour meet; only the trimmings step back.
+            // Two roads end to end lap over each other at the joint; only the trimmings step back from it.
             mainCuts.Left.Add((ms - sideHalf - 1.5f, ms + sideHalf + 1.5f));
             mainCuts.Right.Add((ms - sideHalf - 1.5f, ms + sideHalf + 1.5f));
             mainCuts.Centre.Add((ms - sideHalf - 1.5f, ms + sideHalf + 1.5f));

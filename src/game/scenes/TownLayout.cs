@@ -93,7 +93,8 @@ public sealed class PondLayout
 
 /// <summary>
 /// A road along a polyline of [x, z] points; surface "asphalt" gets a dashed centre line, "dirt" ruts and verges.
-/// Asphalt may have solid edge lines, zebra crossings (distances along the road) and a sidewalk with a kerb.
+/// Asphalt may have solid edge lines, zebra crossings (distances along the road) and a sidewalk with a kerb; a
+/// yard's driveway goes without the centre line.
 /// </summary>
 public sealed class RoadLayout
 {
@@ -101,6 +102,7 @@ public sealed class RoadLayout
     public required string surface { get; init; }
     public required float width { get; init; }
     public required float[][] points { get; init; }
+    public bool centreLine { get; init; } = true;
     public bool edgeLines { get; init; }
     public float[] crossings { get; init; } = [];
     public SidewalkLayout? sidewalk { get; init; }

@@ -64,7 +64,7 @@ internal static class TownRoads
                 for (var o = -half + 0.5f; o + 0.5f <= half - 0.3f; o += 1.1f)
                     Strip(s - 1.5f, s + 1.5f, o, o + 0.55f, PaintLift, Paint);
             }
-            for (var d = 6f; d + 3f < path.Length - 6f; d += 9f)
+            for (var d = 6f; road.centreLine && d + 3f < path.Length - 6f; d += 9f)
                 if (!quiet.Any(c => c.To > d && c.From < d + 3f)) Strip(d, d + 3f, -0.1f, 0.1f, PaintLift, Paint);
             if (road.edgeLines)
             {
