@@ -12,6 +12,10 @@ public sealed class SignLabels : Script
 {
     public const float ReadableDistance = 70f;
 
+    /// <summary>Reference pixels (1080 high) of the smallest label, and a capital's width for its height.</summary>
+    private const float SmallestFont = 18f;
+    private const float GlyphWidth = 0.62f;
+
     private readonly List<(SignText Sign, Label Label, UIRect Rect)> signs = [];
     private readonly List<Camera> cameras = [];
     private Camera? screenCamera;
@@ -61,10 +65,11 @@ public sealed class SignLabels : Script
         var y = local.Y / -local.Z / tan;
         if (MathF.Abs(x) > 1.1f || MathF.Abs(y) > 1.1f) return false;
         var metre = canvas.Y / 2 / (-local.Z * tan);
-        label.fontSize = MathF.Min(0.55f * metre, 120f);
-        if (label.fontSize < 9f) return false;
+        // Letters as tall as fit the board, but never smaller than a line one can still read from the street.
+        var fit = MathF.Min(0.6f * sign.boardHeight, 0.92f * sign.width / MathF.Max(sign.text.Length * GlyphWidth, 1f));
+        label.fontSize = Math.Clamp(fit * metre, SmallestFont, 140f);
         rect.Position = new Vector2((x + 1) / 2 * canvas.X, (1 - y) / 2 * canvas.Y);
-        rect.Size = new Vector2(sign.width * metre, 0.9f * metre);
+        rect.Size = new Vector2(MathF.Max(sign.width * metre, sign.text.Length * label.fontSize), MathF.Max(sign.boardHeight * metre, label.fontSize * 1.5f));
         return true;
     }
 }

@@ -10,8 +10,8 @@ namespace Gorodok.Game.Scenes;
 public sealed record Town(TerrainCollider Ground, GameObject NightLights, IReadOnlyDictionary<string, GameObject> Places, GameObject Ladder);
 
 /// <summary>
-/// Builds the town from its layout: chunked terrain with a pond, draped roads with centre lines, houses, panel
-/// blocks and halls with colliders, sign boards, street lamps (their glow and light in the night group), trees,
+/// Builds the town from its layout: chunked terrain with a pond, draped roads with their kerbs and markings, houses,
+/// panel blocks and halls with colliders, signs, power lines, bus shelters and yard furniture, street lamps (their glow and light in the night group), trees,
 /// the water tower with its ladder, the fall zone and a marker at every named place. Scenery is static, so the
 /// renderer merges it.
 /// </summary>
@@ -22,9 +22,15 @@ public static class TownBuilder
         var nightLights = new GameObject("lighttune");
         var ground = TownTerrain.Build(scene, town.terrain);
         var world = scene.Add(new GameObject("Town"));
-        foreach (var road in town.roads) world.AddChild(TownRoads.Build(road, ground));
+        foreach (var piece in TownRoads.Build(town.roads, ground)) world.AddChild(piece);
         foreach (var b in town.buildings) world.AddChild(TownBuildings.Build(b, ground, nightLights));
         foreach (var sign in town.signs) world.AddChild(TownSigns.Build(sign, ground));
+        foreach (var line in town.street.powerLines)
+            foreach (var pole in PowerLines.Build(line, town.roads, ground)) world.AddChild(pole);
+        foreach (var stop in town.street.busStops) world.AddChild(StreetFurniture.BusStop(stop, ground));
+        foreach (var bench in town.street.benches) world.AddChild(StreetFurniture.Bench(bench, ground));
+        foreach (var bins in town.street.containers) world.AddChild(StreetFurniture.Containers(bins, ground));
+        foreach (var yard in town.street.playgrounds) world.AddChild(StreetFurniture.Playground(yard, ground));
         foreach (var lamp in town.lamps) world.AddChild(StreetLamps.Build(TownLayout.XZ(lamp, "a lamp"), town.roads, ground, nightLights));
         foreach (var tree in town.trees) world.AddChild(TownTrees.Build(tree, ground));
         world.AddChild(TownForest.Build(town.forest, town.roads, ground));

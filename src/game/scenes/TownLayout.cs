@@ -14,6 +14,7 @@ public sealed class TownLayout
     public required RoadLayout[] roads { get; init; }
     public required BuildingLayout[] buildings { get; init; }
     public required SignLayout[] signs { get; init; }
+    public required StreetLayout street { get; init; }
     public required float[][] lamps { get; init; }
     public required TreeLayout[] trees { get; init; }
     public required WaterTowerLayout waterTower { get; init; }
@@ -91,13 +92,29 @@ public sealed class PondLayout
     public required string color { get; init; }
 }
 
-/// <summary>A road along a polyline of [x, z] points; surface "asphalt" gets a dashed centre line, "dirt" none.</summary>
+/// <summary>
+/// A road along a polyline of [x, z] points; surface "asphalt" gets a dashed centre line, "dirt" ruts and verges.
+/// Asphalt may have solid edge lines, zebra crossings (distances along the road) and a sidewalk with a kerb; a
+/// yard's driveway goes without the centre line.
+/// </summary>
 public sealed class RoadLayout
 {
     public required string name { get; init; }
     public required string surface { get; init; }
     public required float width { get; init; }
     public required float[][] points { get; init; }
+    public bool centreLine { get; init; } = true;
+    public bool edgeLines { get; init; }
+    public float[] crossings { get; init; } = [];
+    public SidewalkLayout? sidewalk { get; init; }
+}
+
+/// <summary>A sidewalk this wide on both sides of a road, from and to these distances along it.</summary>
+public sealed class SidewalkLayout
+{
+    public required float width { get; init; }
+    public required float from { get; init; }
+    public required float to { get; init; }
 }
 
 /// <summary>
@@ -121,7 +138,11 @@ public sealed class BuildingLayout
     public string? fence { get; init; }
 }
 
-/// <summary>A sign board on two posts, its text in Russian, facing the heading.</summary>
+/// <summary>
+/// A sign, its text in Russian, facing the heading: a "board" on two posts (the default), a "plate" on one pole,
+/// a "round" road sign (a red ring round the board colour) or the blue pedestrian "crossing" sign. Height is the
+/// board's centre above the ground; a round sign's width is its diameter.
+/// </summary>
 public sealed class SignLayout
 {
     public required string text { get; init; }
@@ -131,6 +152,32 @@ public sealed class SignLayout
     public required float width { get; init; }
     public required string board { get; init; }
     public required string textColor { get; init; }
+    public string shape { get; init; } = "board";
+    public float boardHeight { get; init; } = 0.9f;
+}
+
+/// <summary>What stands along the streets: power lines on wooden poles, bus shelters, benches, rubbish containers and playgrounds.</summary>
+public sealed class StreetLayout
+{
+    public required PowerLineLayout[] powerLines { get; init; }
+    public required PlacedLayout[] busStops { get; init; }
+    public required PlacedLayout[] benches { get; init; }
+    public required PlacedLayout[] containers { get; init; }
+    public required PlacedLayout[] playgrounds { get; init; }
+}
+
+/// <summary>Wooden poles about this far apart along a polyline of [x, z] points, wires strung between them.</summary>
+public sealed class PowerLineLayout
+{
+    public required float spacing { get; init; }
+    public required float[][] points { get; init; }
+}
+
+/// <summary>A thing standing at [x, z] with its front facing the heading.</summary>
+public sealed class PlacedLayout
+{
+    public required float[] at { get; init; }
+    public required float heading { get; init; }
 }
 
 /// <summary>"pine", "spruce", "birch", "poplar", "apple" or "bush".</summary>
