@@ -27,7 +27,8 @@ public sealed class SceneDrawListTests : IDisposable
         Vector3.Zero,
         Frustum.FromViewProjection(Frustum.ViewProjection(Vector3.Zero, Quaternion.Identity, 60, 16f / 9, 0.1f, far)),
         far,
-        CullingView.SmallObjectRatioFor(quality ?? new QualitySettings { level = 1 }));
+        CullingView.SmallObjectRatioFor(quality ?? new QualitySettings { level = 1 }),
+        CullingView.ScreenScaleFor(60, 1080));
 
     private int Triangles() => list.Opaque.Sum(i => i.Mesh.TriangleCount) + list.Transparent.Sum(i => i.Mesh.TriangleCount);
 
