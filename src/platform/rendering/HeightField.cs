@@ -135,7 +135,10 @@ public static class HeightField
         return list;
     }
 
-    /// <summary>A strip hanging <paramref name="depth"/> down from a mesh's edge, seen from both sides.</summary>
+    /// <summary>
+    /// A strip hanging <paramref name="depth"/> down from a mesh's edge, facing out: the step down to a lower
+    /// neighbour is seen from that neighbour's side only.
+    /// </summary>
     private static Mesh Skirt(List<(Vector3 Point, Vector4 Color)> edge, float depth)
     {
         var b = new MeshBuilder();
@@ -145,7 +148,6 @@ public static class HeightField
             var (top0, color) = edge[i];
             var top1 = edge[(i + 1) % edge.Count].Point;
             b.AddQuad(top0, top1, top1 - down, top0 - down, color);
-            b.AddQuad(top0, top0 - down, top1 - down, top1, color);
         }
         return b.Build();
     }
