@@ -147,6 +147,27 @@ public sealed class GameMenuTests : IDisposable
         Assert.Equal((false, false), (UiVisibility.IsShown(stick), UiVisibility.IsShown(pad)));
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(2400, 1080)]
+    public void The_hint_overlaps_no_read_out_or_button_at_the_top_of_the_screen(int width, int height)
+    {
+        var screen = new Vector2(width, height);
+        var hint = game.Scene.Find("Canvas/Help")!.GetComponent<UIRect>()!.ScreenRect(screen);
+        string[] others =
+        [
+            "Canvas/Minimap", "Canvas/Balance", "Canvas/MenuButton", "Canvas/blockad",
+            "TroxSceneController/Canvas/Strings", "TroxSceneController/Canvas/nextVehicle", "TroxSceneController/Canvas/previousVehicle",
+            "TroxSceneController/Canvas/LightOfOn", "TroxSceneController/Canvas/ChangeCamerasB", "TroxSceneController/Canvas/EnterAndExitB",
+        ];
+        foreach (var path in others)
+        {
+            var r = game.Scene.Find(path)!.GetComponent<UIRect>()!.ScreenRect(screen);
+            var overlaps = hint.Min.X < r.Max.X && r.Min.X < hint.Max.X && hint.Min.Y < r.Max.Y && r.Min.Y < hint.Max.Y;
+            Assert.False(overlaps, $"the hint {hint} overlaps {path} {r}");
+        }
+    }
+
     private Platform.Storage.SettingsStore SettingsStoreOnDisk() => Platform.Storage.SettingsStore.Open(game.DataFolder);
 
     private sealed class FakeAds : IAdsSdk
