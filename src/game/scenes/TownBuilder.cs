@@ -27,6 +27,7 @@ public static class TownBuilder
         foreach (var sign in town.signs) world.AddChild(TownSigns.Build(sign, ground));
         foreach (var lamp in town.lamps) world.AddChild(StreetLamps.Build(TownLayout.XZ(lamp, "a lamp"), town.roads, ground, nightLights));
         foreach (var tree in town.trees) world.AddChild(TownTrees.Build(tree, ground));
+        world.AddChild(TownForest.Build(town.forest, town.roads, ground));
         world.AddChild(TownLandmarks.Pond(town.terrain.pond));
         var ladder = TownLandmarks.WaterTower(world, town.waterTower, ground, player);
         scene.Add(TownLandmarks.FallZone(town.fallZone));

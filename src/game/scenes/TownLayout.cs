@@ -22,6 +22,7 @@ public sealed class TownLayout
     public required RouteLayout[] routes { get; init; }
     public required SceneCarLayout[] cars { get; init; }
     public required LightingLayout lighting { get; init; }
+    public required ForestLayout forest { get; init; }
 
     /// <summary>How world files are read: unknown fields and missing required ones are errors.</summary>
     public static readonly JsonSerializerOptions ReadOptions = new()
@@ -224,4 +225,22 @@ public sealed class SkyLayout
         var c = TownLayout.Color(hex, "a sky colour");
         return new System.Numerics.Vector3(c.X, c.Y, c.Z);
     }
+}
+
+/// <summary>
+/// The forest wall: fir silhouettes along a closed outline of [x, z] points round the town, cut in stretches of
+/// about `stretch` metres, one fir every `tooth` metres, a second row `rowGap` behind, no trees within
+/// `roadClearance` of a road's side.
+/// </summary>
+public sealed class ForestLayout
+{
+    public required float[][] outline { get; init; }
+    public required float stretch { get; init; }
+    public required float tooth { get; init; }
+    public required float rowGap { get; init; }
+    public required float minHeight { get; init; }
+    public required float maxHeight { get; init; }
+    public required float roadClearance { get; init; }
+    public required string near { get; init; }
+    public required string far { get; init; }
 }

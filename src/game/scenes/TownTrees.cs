@@ -35,14 +35,38 @@ internal static class TownTrees
                 Shapes.Box(b, new Vector3(0, h * 0.3f, 0), new Vector3(0.25f, h * 0.6f, 0.25f), trunk, Matrix4x4.Identity);
                 var wide = t.kind switch { "poplar" => 0.22f, "apple" => 0.55f, _ => 0.4f };
                 var leaves = t.kind == "apple" ? Green(0.3f, 0.5f, 0.2f) : Green(0.34f, 0.56f, 0.22f);
-                Shapes.Box(b, new Vector3(0, h * 0.68f, 0), new Vector3(h * wide, h * 0.6f, h * wide), leaves, Matrix4x4.CreateRotationY(at.X));
+                var turn = Matrix4x4.CreateRotationY(at.X);
+                Crown(b, new Vector3(0, h * 0.66f, 0), new Vector3(h * wide, h * 0.6f, h * wide), leaves, turn);
+                // A second, darker clump off the axis breaks the crown's outline.
+                Crown(b, new Vector3(h * wide * 0.3f, h * 0.55f, h * wide * 0.15f), new Vector3(h * wide * 0.7f, h * 0.4f, h * wide * 0.7f),
+                    (leaves * 0.82f) with { W = 1 }, Matrix4x4.CreateRotationY(at.Y) * turn);
                 break;
             default:
-                Shapes.Box(b, new Vector3(0, h * 0.45f, 0), new Vector3(h * 1.2f, h * 0.9f, h), Green(0.26f, 0.45f, 0.18f), Matrix4x4.CreateRotationY(at.Y));
+                Crown(b, new Vector3(0, h * 0.45f, 0), new Vector3(h * 1.4f, h * 0.95f, h * 1.2f), Green(0.26f, 0.45f, 0.18f), Matrix4x4.CreateRotationY(at.Y));
                 break;
         }
         obj.AddComponent(new MeshRenderer { isStatic = true, isTree = true, mesh = b.Build() });
         if (t.kind != "bush") obj.AddComponent(new BoxCollider { Size = new Vector3(0.35f, h * 0.5f, 0.35f), Center = new Vector3(0, h * 0.25f, 0) });
         return obj;
+    }
+
+    /// <summary>A leafy clump: an eight-faced body with a flattened girdle, rounder than a box for fewer triangles.</summary>
+    private static void Crown(MeshBuilder b, Vector3 center, Vector3 size, Vector4 color, in Matrix4x4 frame)
+    {
+        var (x, y, z) = (size.X / 2, size.Y / 2, size.Z / 2);
+        var m = frame;
+        Vector3 P(float px, float py, float pz) => Vector3.Transform(center + new Vector3(px, py, pz), m);
+        var top = P(0, y, 0);
+        var bottom = P(0, -y, 0);
+        Vector3[] ring = [P(x, y * 0.15f, 0), P(x * 0.7f, y * 0.15f, z * 0.7f), P(0, y * 0.15f, z), P(-x * 0.7f, y * 0.15f, z * 0.7f),
+            P(-x, y * 0.15f, 0), P(-x * 0.7f, y * 0.15f, -z * 0.7f), P(0, y * 0.15f, -z), P(x * 0.7f, y * 0.15f, -z * 0.7f)];
+        var under = (color * 0.8f) with { W = 1 };
+        for (var i = 0; i < ring.Length; i++)
+        {
+            var a = ring[i];
+            var c = ring[(i + 1) % ring.Length];
+            b.AddTriangle(c, a, top, color);
+            b.AddTriangle(a, c, bottom, under);
+        }
     }
 }
