@@ -177,7 +177,8 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         var far = MathF.Max(camera.farClipPlane, near + 0.1f);
         var viewProjection = Frustum.ViewProjection(position, rotation, camera.fieldOfView, (float)width / height, near, far);
 
-        drawList.Collect(new CullingView(position, Frustum.FromViewProjection(viewProjection), far, CullingView.SmallObjectRatioFor(quality)));
+        drawList.Collect(new CullingView(position, Frustum.FromViewProjection(viewProjection), far, CullingView.SmallObjectRatioFor(quality),
+            CullingView.ScreenScaleFor(camera.fieldOfView, height)));
         SetViewUniforms(render, position, quality.level >= 1);
 
         Rlgl.SetClipPlanes(near, far);

@@ -6,9 +6,9 @@ using Gorodok.Platform.Packages;
 namespace Gorodok.Game.Control;
 
 /// <summary>
-/// "drive PLACE|ROUTE [KMH]": a tester's autopilot for the driven car. Pure-pursuit steering on the waypoints through
-/// the scripted Vertical/Horizontal axes, slowing for sharp corners and stopping at the end. The console waits until
-/// the car arrives or gets stuck.
+/// "drive PLACE|ROUTE [KMH]": a tester's autopilot for the driven car, once round a loop, to an open route's end or
+/// to a place. Pure-pursuit steering on the waypoints through the scripted Vertical/Horizontal axes, slowing for
+/// sharp corners and stopping at the end. The console waits until the car arrives or gets stuck.
 /// </summary>
 public sealed class DriveCommand : IConsoleCommand
 {

@@ -6,11 +6,14 @@ using Gorodok.Platform.Commands;
 namespace Gorodok.Game.Control;
 
 /// <summary>
-/// A path on the ground plane for the autopilot: a route's waypoints once round from the nearest one,
-/// or a single place. Tracks how far along it the follower is.
+/// A path on the ground plane for the autopilot: a loop's waypoints once round from the nearest one, an open
+/// route's from the nearest one ahead to its end, or a single place. Tracks how far along it the follower is.
 /// </summary>
 internal sealed class RoutePath
 {
+    /// <summary>The tag of a route that leads somewhere rather than round.</summary>
+    public const string OpenRouteTag = "OpenRoute";
+
     private readonly Vector2[] points;
     private int next = 1;
 
@@ -20,26 +23,38 @@ internal sealed class RoutePath
 
     public bool OnLastLeg => next == points.Length - 1;
 
-    /// <summary>"Routes/NAME/0…" as a loop starting at the waypoint nearest to <paramref name="from"/>, else the place NAME.</summary>
+    /// <summary>"Routes/NAME/0…" from the waypoint nearest to <paramref name="from"/>, else the place NAME.</summary>
     public static RoutePath For(Scene scene, string name, Vector3 from)
     {
         var here = Flat(from);
         if (scene.Find("Routes")?.Child(name) is { } route)
         {
-            var loop = route.Children
+            var waypoints = route.Children
                 .OrderBy(c => int.Parse(c.Name, CultureInfo.InvariantCulture))
                 .Select(c => Flat(c.Transform.Position))
                 .ToArray();
-            if (loop.Length < 2) throw new CommandException($"route '{name}' has fewer than two waypoints");
-            var start = Array.IndexOf(loop, loop.MinBy(p => Vector2.DistanceSquared(p, here)));
-            var once = new Vector2[loop.Length + 2];
-            once[0] = here;
-            for (var i = 0; i <= loop.Length; i++) once[i + 1] = loop[(start + i) % loop.Length];
-            return new RoutePath(once);
+            if (waypoints.Length < 2) throw new CommandException($"route '{name}' has fewer than two waypoints");
+            var start = Array.IndexOf(waypoints, waypoints.MinBy(p => Vector2.DistanceSquared(p, here)));
+            return new RoutePath(route.Tag == OpenRouteTag ? ToEnd(here, waypoints, start) : OnceRound(here, waypoints, start));
         }
         var places = PlayerLookup.Places(scene);
         if (places.TryGetValue(name, out var place)) return new RoutePath([here, Flat(place)]);
         throw new CommandException($"no route or place '{name}' here (places: {string.Join(", ", places.Keys.Order(StringComparer.Ordinal))})");
+    }
+
+    private static Vector2[] OnceRound(Vector2 here, Vector2[] loop, int start)
+    {
+        var once = new Vector2[loop.Length + 2];
+        once[0] = here;
+        for (var i = 0; i <= loop.Length; i++) once[i + 1] = loop[(start + i) % loop.Length];
+        return once;
+    }
+
+    private static Vector2[] ToEnd(Vector2 here, Vector2[] route, int nearest)
+    {
+        // A nearest waypoint already behind, on the way to the next one, is not driven back to.
+        if (nearest < route.Length - 1 && Vector2.Dot(here - route[nearest], route[nearest + 1] - route[nearest]) > 0) nearest++;
+        return [here, .. route[nearest..]];
     }
 
     public static Vector2 Flat(Vector3 v) => new(v.X, v.Z);

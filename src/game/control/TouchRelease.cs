@@ -10,6 +10,9 @@ public static class TouchRelease
         var joysticks = new List<TroxJoystickFree>();
         scene.FindObjectsOfType(joysticks, includeInactive: true);
         foreach (var joystick in joysticks) joystick.Release();
+        var pads = new List<TroxTouchpadFree>();
+        scene.FindObjectsOfType(pads, includeInactive: true);
+        foreach (var pad in pads) pad.Release();
         var buttons = new List<TroxButtonFree>();
         scene.FindObjectsOfType(buttons, includeInactive: true);
         foreach (var button in buttons) button.pressing = false;

@@ -57,7 +57,9 @@ public sealed class TroxSceneControllerFree : Script
 
     private GameObject? changeCamerasB, enterAndExitB, lightOfOn, nextVehicleB, previousVehicleB, strings;
     private TroxButtonFree? left, right, up, down, brake;
+    private GameObject? lookStick, lookPad;
     private TroxJoystickFree? lookJoystick;
+    private TroxTouchpadFree? lookTouchpad;
     private Label? gearText, kmhText, mphText, handBrakeText, pauseText;
 
     /// <summary>The car entered last, or the current one; null when there is none.</summary>
@@ -171,7 +173,11 @@ public sealed class TroxSceneControllerFree : Script
         up = Piece<TroxButtonFree>("Canvas/TroxButtonUp");
         down = Piece<TroxButtonFree>("Canvas/TroxButtonDown");
         brake = Piece<TroxButtonFree>("Canvas/Brake");
-        lookJoystick = Piece<TroxJoystickFree>("Canvas/TroxJoystickCamera");
+        // Each look control sits in a group of its own, which these controls show and hide.
+        lookStick = GameObject.Find("Canvas/TroxJoystickCamera");
+        lookJoystick = lookStick?.GetComponentInChildren<TroxJoystickFree>(includeInactive: true);
+        lookPad = GameObject.Find("Canvas/TroxTouchpadCamera");
+        lookTouchpad = lookPad?.GetComponentInChildren<TroxTouchpadFree>(includeInactive: true);
         lightOfOn = GameObject.Find("Canvas/LightOfOn");
         nextVehicleB = GameObject.Find("Canvas/nextVehicle");
         previousVehicleB = GameObject.Find("Canvas/previousVehicle");
@@ -252,8 +258,8 @@ public sealed class TroxSceneControllerFree : Script
         controls.nowBrake = brake?.pressing ?? false;
         horizontalInput = steering;
         verticalInput = throttle;
-        mouseXInput = lookJoystick?.joystickHorizontal ?? 0;
-        mouseYInput = lookJoystick?.joystickVertical ?? 0;
+        mouseXInput = (lookJoystick?.joystickHorizontal ?? 0) + (lookTouchpad?.joystickHorizontal ?? 0);
+        mouseYInput = (lookJoystick?.joystickVertical ?? 0) + (lookTouchpad?.joystickVertical ?? 0);
         mouseScrollWheelInput = 0;
     }
 
@@ -372,7 +378,8 @@ public sealed class TroxSceneControllerFree : Script
         var mode = Data.Shared.controlMode;
         Show(enterAndExitB, touch);
         Show(changeCamerasB, touch && inside);
-        Show(lookJoystick?.GameObject, touch && inside);
+        Show(lookStick, touch && inside);
+        Show(lookPad, touch && inside);
         var night = !Data.Shared.isDay && Store.Get(SavedKeys.LightCar) == 1;
         Show(lightOfOn, touch && inside && night);
         Show(left?.GameObject, touch && inside && mode == 1);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gorodok.Game.Control;
 using Gorodok.Platform;
+using Gorodok.Platform.Packages;
 using Gorodok.Platform.UI;
 
 namespace Gorodok.Game.Scenes;
@@ -9,7 +10,7 @@ namespace Gorodok.Game.Scenes;
 internal static class DriveCanvas
 {
     private static readonly Vector2 TopLeft = new(0, 0), TopRight = new(1, 0), BottomLeft = new(0, 1), BottomRight = new(1, 1);
-    private static readonly Vector2 Top = new(0.5f, 0), Right = new(1, 0.5f);
+    private static readonly Vector2 Top = new(0.5f, 0), Right = new(1, 0.5f), Middle = new(0.5f, 0.5f);
 
     /// <summary>The canvas under the drive scene controller, with every piece it looks up by path.</summary>
     public static GameObject Build(out GameObject steeringJoystick, out GameObject steeringWheel)
@@ -29,8 +30,13 @@ internal static class DriveCanvas
         DriveButton(canvas, "TroxButtonDown", BottomRight, new Vector2(-130, -80), "reverse");
         DriveButton(canvas, "Brake", BottomRight, new Vector2(-330, -120), "brake");
 
-        var look = Element(canvas, "TroxJoystickCamera", Right, new Vector2(-400, 120), new Vector2(260, 260), "joystick");
-        look.AddComponent(new TroxJoystickFree { knob = Knob(look) });
+        // The two looks around the car: the drive controls show each group, the in-game menu its inner picture.
+        var stick = Filling(Group(canvas, "TroxJoystickCamera", Right, new Vector2(-400, 120), new Vector2(260, 260)), "Stick", "joystick");
+        stick.AddComponent(new TroxJoystickFree { knob = Knob(stick) });
+        var pad = Filling(Group(canvas, "TroxTouchpadCamera", Middle, new Vector2(-80, -20), new Vector2(700, 420)), "Pad", "");
+        pad.GetComponent<Image>()!.color = new Vector4(1, 1, 1, 0.08f);
+        pad.GetComponent<Image>()!.roundness = 0.1f;
+        pad.AddComponent<TroxTouchpadFree>();
 
         steeringJoystick = Element(canvas, "JoystickCar", BottomLeft, new Vector2(220, -220), new Vector2(300, 300), "joystick");
         Knob(steeringJoystick);
@@ -73,6 +79,12 @@ internal static class DriveCanvas
             wheel = steeringWheel,
         };
         controllerObject.AddComponent(controller);
+        foreach (var car in cars)
+        {
+            var views = car.GetComponent<TroxVehicleController>()!.cameras;
+            // View 0 is the chase camera; the others sit inside the car and look round.
+            for (var i = 1; i < views.Length; i++) views[i]?.AddComponent(new InCarLook { controller = controller });
+        }
         canvas.Find("LightOfOn")!.GetComponent<Button>()!.onClick.AddListener(controller.EnableLight);
         var speedometer = canvas.Find("Speedometer")!;
         speedometer.AddComponent(new speeddometr
@@ -111,10 +123,25 @@ internal static class DriveCanvas
         return canvas;
     }
 
+    private static GameObject Group(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var obj = parent.AddChild(new GameObject(name));
+        obj.AddComponent(UIRect.At(anchor, position, size));
+        return obj;
+    }
+
     private static GameObject Element(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string sprite)
     {
         var obj = parent.AddChild(new GameObject(name));
         obj.AddComponent(UIRect.At(anchor, position, size));
+        obj.AddComponent(new Image { sprite = sprite, color = new Vector4(1, 1, 1, 0.8f) });
+        return obj;
+    }
+
+    private static GameObject Filling(GameObject parent, string name, string sprite)
+    {
+        var obj = parent.AddChild(new GameObject(name));
+        obj.AddComponent(UIRect.Fill());
         obj.AddComponent(new Image { sprite = sprite, color = new Vector4(1, 1, 1, 0.8f) });
         return obj;
     }

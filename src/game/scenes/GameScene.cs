@@ -73,7 +73,8 @@ internal static class GameScene
             game = game,
             terrain = town.Ground.GameObject,
             blockad = ui.Object("Canvas/blockad"),
-            Joystick1 = ui.Object("TroxSceneController/Canvas/TroxJoystickCamera"),
+            Joystick1 = ui.Object("TroxSceneController/Canvas/TroxJoystickCamera/Stick"),
+            Joystick2 = ui.Object("TroxSceneController/Canvas/TroxTouchpadCamera/Pad"),
         });
         ui.OnClick("Canvas/MenuButton", () => menu.gomenu?.Play("MenuOn"));
         ui.OnClick("Canvas/GoMenu/Box/Continue", menu.exitmenu);

@@ -220,7 +220,7 @@ public sealed class TownPlace
     public float[]? size { get; init; }
 }
 
-/// <summary>A closed loop of [x, z] waypoints that traffic drives round.</summary>
+/// <summary>[x, z] waypoints in driving order: a closed loop is one traffic drives round; an open route leads from one part of town to another.</summary>
 public sealed class RouteLayout
 {
     public required string name { get; init; }

@@ -7,7 +7,7 @@ using static Gorodok.Game.Scenes.TownKit;
 
 namespace Gorodok.Game.Scenes;
 
-/// <summary>Named places marked on the ground, and the traffic routes as waypoint objects.</summary>
+/// <summary>Named places marked on the ground, and the routes as waypoint objects.</summary>
 internal static class TownPlaces
 {
     internal static GameObject PlaceMarker(TownPlace p, TerrainCollider ground)
@@ -34,13 +34,13 @@ internal static class TownPlaces
         return obj;
     }
 
-    /// <summary>Traffic loops as waypoint objects on the ground, in driving order: "Routes/NAME/0", "Routes/NAME/1", …</summary>
+    /// <summary>The routes as waypoint objects on the ground, in driving order: "Routes/NAME/0", "Routes/NAME/1", …; open ones are tagged so.</summary>
     internal static GameObject Routes(RouteLayout[] routes, TerrainCollider ground)
     {
         var root = new GameObject("Routes");
         foreach (var route in routes)
         {
-            var loop = root.AddChild(new GameObject(route.name));
+            var loop = root.AddChild(new GameObject(route.name, route.closed ? GameObject.Untagged : Control.RoutePath.OpenRouteTag));
             for (var i = 0; i < route.points.Length; i++)
             {
                 var point = loop.AddChild(new GameObject(i.ToString(System.Globalization.CultureInfo.InvariantCulture)));

@@ -48,10 +48,12 @@ internal static class TownTerrain
         var terrain = scene.Add(new GameObject("Terrain", "Terrain"));
         terrain.Transform.Position = corner;
         var collider = terrain.AddComponent(new TerrainCollider { Grid = grid });
+        terrain.AddComponent<TerrainSettings>();
         foreach (var chunk in HeightField.BuildChunks(grid.Heights, colors, points, t.cellSize, t.chunkCells))
         {
             var piece = terrain.AddChild(new GameObject($"Chunk {chunk.CellX} {chunk.CellZ}"));
             piece.AddComponent(new MeshRenderer { mesh = chunk.Mesh });
+            piece.AddComponent(new TerrainChunk { coarser = chunk.Coarser, errors = chunk.Errors, skirts = chunk.Skirts });
         }
         return collider;
     }

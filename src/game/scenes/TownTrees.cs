@@ -45,7 +45,7 @@ internal static class TownTrees
                 Crown(b, new Vector3(0, h * 0.45f, 0), new Vector3(h * 1.4f, h * 0.95f, h * 1.2f), Green(0.26f, 0.45f, 0.18f), Matrix4x4.CreateRotationY(at.Y));
                 break;
         }
-        obj.AddComponent(new MeshRenderer { isStatic = true, mesh = b.Build() });
+        obj.AddComponent(new MeshRenderer { isStatic = true, isTree = true, mesh = b.Build() });
         if (t.kind != "bush") obj.AddComponent(new BoxCollider { Size = new Vector3(0.35f, h * 0.5f, 0.35f), Center = new Vector3(0, h * 0.25f, 0) });
         return obj;
     }

@@ -3,6 +3,7 @@ using Gorodok.Game.Control;
 using Gorodok.Game.Missions;
 using Gorodok.Platform;
 using Gorodok.Platform.Input;
+using Gorodok.Platform.Rendering;
 using Gorodok.Platform.Services;
 using Gorodok.Platform.UI;
 
@@ -33,6 +34,13 @@ public sealed class GameMenu : Script
     {
         var data = Data.Shared;
         var ru = data.language == "RU";
+        if (Store.Get(SavedKeys.BadTexture) == 1 && terrain?.GetComponent<TerrainSettings>() is { } ground)
+        {
+            ground.detailObjectDensity = 0.03f;
+            ground.treeDistance = 61;
+            ground.heightmapPixelError = 150;
+            ground.basemapDistance = 40;
+        }
         if (Store.Get(SavedKeys.Help_gocar) == 0)
         {
             Hint(ru ? "Подсказка" : "Hint", ru ? "Сядьте за руль машины" : "Get behind the wheel of a car");

@@ -12,6 +12,9 @@ public sealed class MeshRenderer : Component
     /// <summary>Scenery that never moves; merged with its neighbours when the scene loads.</summary>
     public bool isStatic;
 
+    /// <summary>A tree: not drawn beyond the terrain's tree distance.</summary>
+    public bool isTree;
+
     internal override Component CloneForTemplate()
     {
         var copy = (MeshRenderer)base.CloneForTemplate();

@@ -4,18 +4,21 @@ namespace Gorodok.Platform.Rendering;
 
 /// <summary>
 /// What to draw each frame. When it first sees a scene it merges the static renderers into batches per
-/// 64-metre cell and look; later renderers, and moving ones, are drawn one by one. Each frame it culls by the
-/// camera's frustum and far distance and sorts: opaque things near to far, transparent ones far to near.
-/// The steady-state frame allocates nothing.
+/// 64-metre cell and look (trees apart, per 16-metre cell, so that the terrain's tree distance can leave them
+/// out); later renderers, and moving ones, are drawn one by one. Each frame it culls by the camera's frustum and
+/// far distance, picks each terrain chunk's level of detail, and sorts: opaque things near to far, transparent
+/// ones far to near. The steady-state frame allocates nothing.
 /// </summary>
 public sealed class SceneDrawList
 {
     public const float CellSize = 64f;
+    public const float TreeCellSize = 16f;
 
     /// <summary>A batch stays under this many vertices (16-bit indices on the GPU side).</summary>
     public const int MaxBatchVertices = 60000;
 
     private readonly ComponentTracker<MeshRenderer> renderers = new();
+    private readonly ComponentTracker<TerrainSettings> terrains = new();
     private readonly List<StaticBatch> batches = [];
     private readonly HashSet<MeshRenderer> merged = [];
     private readonly List<DrawItem> opaque = [];
@@ -39,6 +42,7 @@ public sealed class SceneDrawList
     {
         if (renderers.Scene == scene) return;
         renderers.Attach(scene);
+        terrains.Attach(scene);
         batches.Clear();
         merged.Clear();
         Merge();
@@ -48,13 +52,14 @@ public sealed class SceneDrawList
     {
         opaque.Clear();
         transparent.Clear();
+        var treeDistance = terrains.Items.Count > 0 ? terrains.Items[0].treeDistance : float.PositiveInfinity;
         foreach (var batch in batches)
         {
             batch.Refresh();
             if (batch.Mesh is not { } mesh) continue;
             var b = batch.Bounds;
             var distance = b.DistanceTo(view.Position);
-            if (distance > view.FarDistance || !view.Frustum.Intersects(b)) continue;
+            if (distance > view.FarDistance || (batch.IsTree && distance > treeDistance) || !view.Frustum.Intersects(b)) continue;
             Add(batch.IsTransparent, new DrawItem(mesh, batch.Material, Matrix4x4.Identity, Vector3.DistanceSquared(b.Center, view.Position)));
         }
         var list = renderers.Items;
@@ -65,28 +70,41 @@ public sealed class SceneDrawList
             var world = r.Transform.WorldMatrix;
             var b = mesh.Bounds.Transform(world);
             var distance = b.DistanceTo(view.Position);
-            if (distance > view.FarDistance || b.Radius < distance * view.SmallObjectRatio || !view.Frustum.Intersects(b)) continue;
-            Add(r.material.color.W < 1f, new DrawItem(mesh, r.material, world, Vector3.DistanceSquared(b.Center, view.Position)));
+            if (distance > view.FarDistance || (r.isTree && distance > treeDistance) || b.Radius < distance * view.SmallObjectRatio || !view.Frustum.Intersects(b)) continue;
+            var item = new DrawItem(mesh, r.material, world, Vector3.DistanceSquared(b.Center, view.Position));
+            if (r.GameObject.GetComponent<TerrainChunk>() is { } chunk && r.GameObject.Parent?.GetComponent<TerrainSettings>() is { } settings)
+                AddChunk(chunk, settings, item, distance, view);
+            else
+                Add(r.material.color.W < 1f, item);
         }
         opaque.Sort(NearFirst);
         transparent.Sort(FarFirst);
+    }
+
+    private void AddChunk(TerrainChunk chunk, TerrainSettings settings, DrawItem full, float distance, in CullingView view)
+    {
+        var level = chunk.LevelFor(settings, distance, view.ScreenScale);
+        Add(false, level == 0 ? full : full with { Mesh = chunk.coarser[level - 1] });
+        // Only where some chunk in sight may be coarser than its neighbour is there a step to hide.
+        if (chunk.skirts is { } skirts && settings.basemapDistance < view.FarDistance) Add(false, full with { Mesh = skirts[level] });
     }
 
     private void Add(bool isTransparent, in DrawItem item) => (isTransparent ? transparent : opaque).Add(item);
 
     private void Merge()
     {
-        var groups = new Dictionary<(int X, int Z, float Metallic, float Gloss, Vector3 Emission, bool Transparent), List<MeshRenderer>>();
+        var groups = new Dictionary<(int X, int Z, float Metallic, float Gloss, Vector3 Emission, bool Transparent, bool Tree), List<MeshRenderer>>();
         foreach (var r in renderers.Items)
         {
             if (!r.isStatic || r.mesh is null) continue;
             var center = r.mesh.Bounds.Transform(r.Transform.WorldMatrix).Center;
             var m = r.material;
-            var key = ((int)MathF.Floor(center.X / CellSize), (int)MathF.Floor(center.Z / CellSize), m.metallic, m.gloss, m.emission, m.color.W < 1f);
+            var cell = r.isTree ? TreeCellSize : CellSize;
+            var key = ((int)MathF.Floor(center.X / cell), (int)MathF.Floor(center.Z / cell), m.metallic, m.gloss, m.emission, m.color.W < 1f, r.isTree);
             if (!groups.TryGetValue(key, out var group)) groups[key] = group = [];
             group.Add(r);
         }
-        foreach (var (_, group) in groups.OrderBy(g => g.Key.X).ThenBy(g => g.Key.Z))
+        foreach (var (_, group) in groups.OrderBy(g => g.Key.Tree).ThenBy(g => g.Key.X).ThenBy(g => g.Key.Z))
         {
             var part = new List<MeshRenderer>();
             var vertices = 0;
@@ -110,7 +128,7 @@ public sealed class SceneDrawList
     {
         // A mesh too big to merge with anything is still drawn, alone.
         if (members.Count == 1 && members[0].mesh!.Vertices.Length > MaxBatchVertices) return;
-        batches.Add(new StaticBatch(members, members[0].material) { IsTransparent = members[0].material.color.W < 1f });
+        batches.Add(new StaticBatch(members, members[0].material) { IsTransparent = members[0].material.color.W < 1f, IsTree = members[0].isTree });
         foreach (var r in members) merged.Add(r);
     }
 

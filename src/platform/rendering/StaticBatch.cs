@@ -24,6 +24,8 @@ internal sealed class StaticBatch
 
     public bool IsTransparent { get; init; }
 
+    public bool IsTree { get; init; }
+
     /// <summary>Null while no member is visible.</summary>
     public Mesh? Mesh { get; private set; }
 

@@ -179,7 +179,7 @@ public sealed class DriveSceneControllerTests : IDisposable
         EnterVaz();
         var canvas = run.Controller.GameObject.Find("Canvas")!;
         var up = canvas.Find("TroxButtonUp")!.GetComponent<TroxButtonFree>()!;
-        var look = canvas.Find("TroxJoystickCamera")!.GetComponent<TroxJoystickFree>()!;
+        var look = canvas.Find("TroxJoystickCamera/Stick")!.GetComponent<TroxJoystickFree>()!;
         up.pressing = true;
         look.dragging = true;
         run.Game.Seconds(0.8f);

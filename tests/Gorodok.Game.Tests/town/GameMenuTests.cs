@@ -1,9 +1,12 @@
 using System.Numerics;
+using Gorodok.Game.Control;
 using Gorodok.Game.Missions;
 using Gorodok.Game.Scenes;
 using Gorodok.Game.Shell;
 using Gorodok.Game.Tests.Services;
 using Gorodok.Platform;
+using Gorodok.Platform.Input;
+using Gorodok.Platform.Packages;
 using Gorodok.Platform.Rendering;
 using Gorodok.Platform.Services;
 using Gorodok.Platform.Testing;
@@ -91,6 +94,78 @@ public sealed class GameMenuTests : IDisposable
         Assert.Equal(0f, forward.Y, 4);
         var toward = Vector3.Normalize((eye - post.Transform.Position) with { Y = 0 });
         Assert.True(Vector3.Dot(forward, toward) > 0.999f, $"{forward} vs {toward}");
+    }
+
+    [Fact]
+    public void Both_look_controls_show_only_in_an_inside_view_and_each_turns_it()
+    {
+        var stick = game.Scene.Find("TroxSceneController/Canvas/TroxJoystickCamera/Stick")!;
+        var pad = game.Scene.Find("TroxSceneController/Canvas/TroxTouchpadCamera/Pad")!;
+        var pointer = game.Engine.Input.Scripted;
+        Assert.Contains("arrived", game.Run("walk Vaz"));
+        pointer.HoldKey(Key.T, 0);
+        game.Frames(3);
+        game.Scene.FindObjectOfType<TroxSceneControllerFree>()!.selectControls = 1;
+        game.Frames(1);
+        var vaz = game.Scene.Find("Vaz")!.GetComponent<TroxVehicleController>()!;
+        Assert.True(vaz.isInsideTheCar);
+        Assert.Equal((false, false), (UiVisibility.IsShown(stick), UiVisibility.IsShown(pad)));
+
+        vaz.NextCameraView();
+        game.Frames(2);
+        Assert.Equal((true, true), (UiVisibility.IsShown(stick), UiVisibility.IsShown(pad)));
+        var view = vaz.cameras[1]!.Transform;
+        float Yaw()
+        {
+            var forward = Vector3.Transform(-Vector3.UnitZ, view.LocalRotation);
+            return MathF.Atan2(forward.X, -forward.Z) * 180 / MathF.PI;
+        }
+
+        // The stick held right turns the view right for as long as it is held.
+        var rim = stick.GetComponent<UIRect>()!.ScreenRect(game.Engine.ScreenSize);
+        pointer.SetPointer(rim.Center + new Vector2(rim.Width / 2, 0), true);
+        game.Frames(20);
+        pointer.SetPointer(rim.Center, false);
+        game.Frames(2);
+        var afterStick = Yaw();
+        Assert.InRange(afterStick, 15f, 25f);
+
+        // A swipe to the left across the pad turns it back by how far the finger went.
+        var area = pad.GetComponent<UIRect>()!.ScreenRect(game.Engine.ScreenSize);
+        pointer.SetPointer(area.Center, true);
+        game.Frames(1);
+        pointer.SetPointer(area.Center - new Vector2(100, 0), true);
+        game.Frames(1);
+        pointer.SetPointer(area.Center - new Vector2(100, 0), false);
+        game.Frames(2);
+        Assert.InRange(afterStick - Yaw(), 15f, 25f);
+
+        // Back to the chase view: both go away together.
+        vaz.NextCameraView();
+        vaz.NextCameraView();
+        game.Frames(2);
+        Assert.Equal((false, false), (UiVisibility.IsShown(stick), UiVisibility.IsShown(pad)));
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(2400, 1080)]
+    public void The_hint_overlaps_no_read_out_or_button_at_the_top_of_the_screen(int width, int height)
+    {
+        var screen = new Vector2(width, height);
+        var hint = game.Scene.Find("Canvas/Help")!.GetComponent<UIRect>()!.ScreenRect(screen);
+        string[] others =
+        [
+            "Canvas/Minimap", "Canvas/Balance", "Canvas/MenuButton", "Canvas/blockad",
+            "TroxSceneController/Canvas/Strings", "TroxSceneController/Canvas/nextVehicle", "TroxSceneController/Canvas/previousVehicle",
+            "TroxSceneController/Canvas/LightOfOn", "TroxSceneController/Canvas/ChangeCamerasB", "TroxSceneController/Canvas/EnterAndExitB",
+        ];
+        foreach (var path in others)
+        {
+            var r = game.Scene.Find(path)!.GetComponent<UIRect>()!.ScreenRect(screen);
+            var overlaps = hint.Min.X < r.Max.X && r.Min.X < hint.Max.X && hint.Min.Y < r.Max.Y && r.Min.Y < hint.Max.Y;
+            Assert.False(overlaps, $"the hint {hint} overlaps {path} {r}");
+        }
     }
 
     private Platform.Storage.SettingsStore SettingsStoreOnDisk() => Platform.Storage.SettingsStore.Open(game.DataFolder);

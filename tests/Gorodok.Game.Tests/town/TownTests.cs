@@ -71,16 +71,15 @@ public sealed class TownTests : IDisposable
     }
 
     [Fact]
-    public void Traffic_routes_are_closed_loops_along_the_roads()
+    public void Traffic_routes_are_closed_loops_and_every_route_runs_along_the_roads()
     {
         var town = TownLayout.Load();
-        Assert.InRange(town.routes.Length, 2, 3);
+        Assert.InRange(town.routes.Count(r => r.closed), 2, 3);
         foreach (var route in town.routes)
         {
-            Assert.True(route.closed, route.name);
             var points = route.points.Select(p => new System.Numerics.Vector2(p[0], p[1])).ToList();
-            // Every leg, the closing one included, runs on some road: check a point every few metres.
-            for (var i = 0; i < points.Count; i++)
+            // Every leg, a loop's closing one included, runs on some road: check a point every few metres.
+            for (var i = 0; i < (route.closed ? points.Count : points.Count - 1); i++)
             {
                 var a = points[i];
                 var b = points[(i + 1) % points.Count];

@@ -32,7 +32,7 @@ public sealed class TriangleBudgetTests : IDisposable
                 var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180);
                 var far = Data.Shared.farDistance;
                 var frustum = Frustum.FromViewProjection(Frustum.ViewProjection(eye, turn, 60, 16 / 9f, 0.1f, far));
-                list.Collect(new CullingView(eye, frustum, far, low));
+                list.Collect(new CullingView(eye, frustum, far, low, CullingView.ScreenScaleFor(60, 1080)));
                 var triangles = list.Opaque.Sum(i => i.Mesh.TriangleCount) + list.Transparent.Sum(i => i.Mesh.TriangleCount);
                 Assert.True(triangles <= Budget, $"{triangles} triangles looking {yaw}° from {eye}");
             }

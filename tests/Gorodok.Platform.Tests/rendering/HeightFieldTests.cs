@@ -59,6 +59,30 @@ public sealed class HeightFieldTests
         }
     }
 
+    [Fact]
+    public void Coarser_levels_quarter_the_triangles_never_rise_above_the_grid_and_sink_no_more_than_their_error()
+    {
+        var (heights, colors) = Hills();
+        var chunk = HeightField.BuildChunks(heights, colors, Columns, cellSize: 2, chunkCells: 32)[0];
+        Assert.Equal([512, 128, 32], chunk.Coarser.Select(m => m.TriangleCount));
+        for (var level = 0; level < chunk.Coarser.Length; level++)
+        {
+            Assert.True(chunk.Errors[level] > 0);
+            foreach (var v in chunk.Coarser[level].Vertices)
+            {
+                var grid = heights[(int)(v.Z / 2) * Columns + (int)(v.X / 2)];
+                Assert.InRange(v.Y, grid - chunk.Errors[level], grid);
+            }
+        }
+        // One skirt for the full mesh and one per coarser level, each hanging below its edge.
+        Assert.Equal(4, chunk.Skirts!.Length);
+        Assert.True(chunk.Skirts[0].Bounds.Min.Y < chunk.Mesh.Bounds.Min.Y);
+
+        var flat = HeightField.BuildChunks(new float[Columns * Columns], colors, Columns, cellSize: 2, chunkCells: 32);
+        Assert.All(flat, c => Assert.Equal([0f, 0f, 0f], c.Errors));
+        Assert.All(flat, c => Assert.Null(c.Skirts));
+    }
+
     [Theory]
     [InlineData(9, 9, 5)]     // rows not whole
     [InlineData(1, 1, 1)]     // a single point

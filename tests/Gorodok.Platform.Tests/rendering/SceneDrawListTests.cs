@@ -27,7 +27,8 @@ public sealed class SceneDrawListTests : IDisposable
         Vector3.Zero,
         Frustum.FromViewProjection(Frustum.ViewProjection(Vector3.Zero, Quaternion.Identity, 60, 16f / 9, 0.1f, far)),
         far,
-        CullingView.SmallObjectRatioFor(quality ?? new QualitySettings { level = 1 }));
+        CullingView.SmallObjectRatioFor(quality ?? new QualitySettings { level = 1 }),
+        CullingView.ScreenScaleFor(60, 1080));
 
     private int Triangles() => list.Opaque.Sum(i => i.Mesh.TriangleCount) + list.Transparent.Sum(i => i.Mesh.TriangleCount);
 
@@ -83,6 +84,49 @@ public sealed class SceneDrawListTests : IDisposable
         Assert.Equal(["ahead"], list.Opaque.Select(i => NameOf(scene, i)));
         list.Collect(View(far: 350, quality: new QualitySettings { level = 0, lodBias = 2 }));
         Assert.Equal(["ahead", "pebble"], list.Opaque.Select(i => NameOf(scene, i)));
+    }
+
+    [Fact]
+    public void The_terrain_settings_leave_out_far_trees_and_give_far_chunks_coarser_meshes_with_skirts()
+    {
+        TerrainSettings? settings = null;
+        var scene = game.LoadInline(s =>
+        {
+            foreach (var z in new[] { -30f, -100f })
+            {
+                Box(s, $"tree {z}", new Vector3(0, 0, z), true).isTree = true;
+                Box(s, $"house {z}", new Vector3(3, 0, z), true);
+            }
+            // Bumpy ground of two 32-metre chunks in a row ahead: one near, one from 44 metres on.
+            var heights = new float[17 * 9];
+            for (var i = 0; i < heights.Length; i++) heights[i] = MathF.Sin(i * 0.7f);
+            var terrain = s.Add(new GameObject("Terrain"));
+            terrain.Transform.Position = new Vector3(-16, -5, -76);
+            settings = terrain.AddComponent<TerrainSettings>();
+            foreach (var c in HeightField.BuildChunks(heights, new Vector4[heights.Length], columns: 9, cellSize: 4, chunkCells: 8))
+            {
+                var piece = terrain.AddChild(new GameObject($"chunk {c.CellZ}"));
+                piece.AddComponent(new MeshRenderer { mesh = c.Mesh });
+                piece.AddComponent(new TerrainChunk { coarser = c.Coarser, errors = c.Errors, skirts = c.Skirts });
+            }
+        });
+        list.Attach(scene);
+        list.Collect(View());
+        var (full, chunkTriangles) = (Triangles(), 2 * 8 * 8 * 2);
+        Assert.Equal(4 * 12 + chunkTriangles, full);
+
+        settings!.treeDistance = 61;
+        settings.basemapDistance = 40;
+        settings.heightmapPixelError = 150;
+        list.Collect(View());
+        // The boxes: both houses, but only the near tree.
+        Assert.Equal(3, list.Opaque.Count(i => i.Mesh.TriangleCount == 12));
+        var near = scene.Find("Terrain/chunk 8")!.GetComponent<TerrainChunk>()!;
+        var farChunk = scene.Find("Terrain/chunk 0")!.GetComponent<TerrainChunk>()!;
+        Assert.Contains(list.Opaque, i => i.Mesh == near.skirts![0]);
+        Assert.Contains(list.Opaque, i => i.Mesh == farChunk.coarser[^1]);
+        Assert.Contains(list.Opaque, i => i.Mesh == farChunk.skirts![^1]);
+        Assert.True(Triangles() < full);
     }
 
     [Fact]
