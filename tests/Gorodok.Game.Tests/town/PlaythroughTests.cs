@@ -24,9 +24,6 @@ public sealed class PlaythroughTests(ITestOutputHelper log) : IDisposable
     private const string CentreLoop = "Кольцо центра";
     private const string GoCarHint = "Сядьте за руль машины";
 
-    /// <summary>The garage stands back from the street with no drive of its own: the last metres to its door are grass.</summary>
-    private const float GarageForecourt = 21f;
-
     private static readonly string Script = Path.Combine(AppContext.BaseDirectory, "town", "playthrough.txt");
 
     private readonly TestGame game = GameHarness.Launch();
@@ -65,7 +62,7 @@ public sealed class PlaythroughTests(ITestOutputHelper log) : IDisposable
                 watch = game.Scene.Add(new GameObject("PlaythroughWatch")).AddComponent(new Watch(
                     game.Scene.Find("Vaz")!.GetComponent<TroxVehicleController>()!,
                     game.Scene.Find("Canvas/Help/Text2")!.GetComponent<Label>()!,
-                    at => Vector2.Distance(Flat(at), garage) < GarageForecourt ? float.MinValue : OutsideRoad(town, at) - halfWidth,
+                    at => OutsideRoad(town, at) - halfWidth,
                     ground));
             }
         }
