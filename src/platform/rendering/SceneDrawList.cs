@@ -85,8 +85,8 @@ public sealed class SceneDrawList
     {
         var level = chunk.LevelFor(settings, distance, view.ScreenScale);
         Add(false, level == 0 ? full : full with { Mesh = chunk.coarser[level - 1] });
-        // Only where some chunk in sight may be coarser than its neighbour is there a step to hide.
-        if (chunk.skirts is { } skirts && settings.basemapDistance < view.FarDistance) Add(false, full with { Mesh = skirts[level] });
+        // Neighbours may be drawn at different levels: the skirt hides the step between them.
+        if (chunk.skirts is { } skirts) Add(false, full with { Mesh = skirts[level] });
     }
 
     private void Add(bool isTransparent, in DrawItem item) => (isTransparent ? transparent : opaque).Add(item);

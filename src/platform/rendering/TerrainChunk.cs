@@ -14,7 +14,6 @@ public sealed class TerrainChunk : Component
     /// <summary>0 the full mesh, else 1 + the index of the coarser one to draw.</summary>
     public int LevelFor(TerrainSettings settings, float distance, float screenScale)
     {
-        if (distance <= settings.basemapDistance) return 0;
         // An error of e metres at distance d covers about e × screenScale / d pixels.
         for (var i = coarser.Length - 1; i >= 0; i--)
             if (errors[i] * screenScale <= settings.heightmapPixelError * distance) return i + 1;

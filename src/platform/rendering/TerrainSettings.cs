@@ -2,11 +2,10 @@ namespace Gorodok.Platform.Rendering;
 
 /// <summary>
 /// How much of a terrain the renderer draws, set on the terrain object. Trees (renderers marked so) beyond
-/// <see cref="treeDistance"/> are not drawn. Within <see cref="basemapDistance"/> the ground keeps its full
-/// detail; beyond it each chunk takes the coarsest mesh whose error looks no larger on screen than
-/// <see cref="heightmapPixelError"/> pixels. The ground here is coloured per point, so the coarser mesh is also
-/// its base map, the low-detail colouring seen from afar. <see cref="detailObjectDensity"/> is the share of detail
-/// objects (grass tufts and the like) to draw; the town has none, so nothing reads it yet.
+/// <see cref="treeDistance"/> are not drawn. Each chunk takes the coarsest mesh whose error looks no larger on
+/// screen than <see cref="heightmapPixelError"/> pixels. The ground here is coloured per point, with no textures
+/// to blend or detail objects (grass tufts and the like) to scatter, so <see cref="basemapDistance"/> and
+/// <see cref="detailObjectDensity"/> are kept for the settings that set them but change nothing yet.
 /// </summary>
 public sealed class TerrainSettings : Component
 {

@@ -112,7 +112,8 @@ public sealed class SceneDrawListTests : IDisposable
         });
         list.Attach(scene);
         list.Collect(View());
-        var (full, chunkTriangles) = (Triangles(), 2 * 8 * 8 * 2);
+        // Each chunk whole, with its skirt of two triangles a cell along each side.
+        var (full, chunkTriangles) = (Triangles(), 2 * (8 * 8 * 2 + 4 * 8 * 2));
         Assert.Equal(4 * 12 + chunkTriangles, full);
 
         settings!.treeDistance = 61;
@@ -121,9 +122,7 @@ public sealed class SceneDrawListTests : IDisposable
         list.Collect(View());
         // The boxes: both houses, but only the near tree.
         Assert.Equal(3, list.Opaque.Count(i => i.Mesh.TriangleCount == 12));
-        var near = scene.Find("Terrain/chunk 8")!.GetComponent<TerrainChunk>()!;
         var farChunk = scene.Find("Terrain/chunk 0")!.GetComponent<TerrainChunk>()!;
-        Assert.Contains(list.Opaque, i => i.Mesh == near.skirts![0]);
         Assert.Contains(list.Opaque, i => i.Mesh == farChunk.coarser[^1]);
         Assert.Contains(list.Opaque, i => i.Mesh == farChunk.skirts![^1]);
         Assert.True(Triangles() < full);
