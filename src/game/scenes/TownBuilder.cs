@@ -25,7 +25,7 @@ public static class TownBuilder
         foreach (var road in town.roads) world.AddChild(TownRoads.Build(road, ground));
         foreach (var b in town.buildings) world.AddChild(TownBuildings.Build(b, ground, nightLights));
         foreach (var sign in town.signs) world.AddChild(TownSigns.Build(sign, ground));
-        foreach (var lamp in town.lamps) world.AddChild(StreetLamps.Build(TownLayout.XZ(lamp, "a lamp"), town.roads, ground, nightLights));
+        foreach (var lamp in town.lamps) world.AddChild(StreetLamps.Build(TownLayout.XZ(lamp, "a lamp"), town.roads, ground, nightLights, town.lighting.lamp));
         foreach (var tree in town.trees) world.AddChild(TownTrees.Build(tree, ground));
         world.AddChild(TownLandmarks.Pond(town.terrain.pond));
         var ladder = TownLandmarks.WaterTower(world, town.waterTower, ground, player);

@@ -66,7 +66,7 @@ public sealed class SceneDrawList
             var b = mesh.Bounds.Transform(world);
             var distance = b.DistanceTo(view.Position);
             if (distance > view.FarDistance || b.Radius < distance * view.SmallObjectRatio || !view.Frustum.Intersects(b)) continue;
-            Add(r.material.color.W < 1f, new DrawItem(mesh, r.material, world, Vector3.DistanceSquared(b.Center, view.Position)));
+            Add(r.material.IsTransparent, new DrawItem(mesh, r.material, world, Vector3.DistanceSquared(b.Center, view.Position)));
         }
         opaque.Sort(NearFirst);
         transparent.Sort(FarFirst);
@@ -76,13 +76,13 @@ public sealed class SceneDrawList
 
     private void Merge()
     {
-        var groups = new Dictionary<(int X, int Z, float Metallic, float Gloss, Vector3 Emission, bool Transparent), List<MeshRenderer>>();
+        var groups = new Dictionary<(int X, int Z, float Metallic, float Gloss, Vector3 Emission, bool Transparent, bool Additive), List<MeshRenderer>>();
         foreach (var r in renderers.Items)
         {
             if (!r.isStatic || r.mesh is null) continue;
             var center = r.mesh.Bounds.Transform(r.Transform.WorldMatrix).Center;
             var m = r.material;
-            var key = ((int)MathF.Floor(center.X / CellSize), (int)MathF.Floor(center.Z / CellSize), m.metallic, m.gloss, m.emission, m.color.W < 1f);
+            var key = ((int)MathF.Floor(center.X / CellSize), (int)MathF.Floor(center.Z / CellSize), m.metallic, m.gloss, m.emission, m.color.W < 1f, m.additive);
             if (!groups.TryGetValue(key, out var group)) groups[key] = group = [];
             group.Add(r);
         }
@@ -110,7 +110,7 @@ public sealed class SceneDrawList
     {
         // A mesh too big to merge with anything is still drawn, alone.
         if (members.Count == 1 && members[0].mesh!.Vertices.Length > MaxBatchVertices) return;
-        batches.Add(new StaticBatch(members, members[0].material) { IsTransparent = members[0].material.color.W < 1f });
+        batches.Add(new StaticBatch(members, members[0].material) { IsTransparent = members[0].material.IsTransparent });
         foreach (var r in members) merged.Add(r);
     }
 
