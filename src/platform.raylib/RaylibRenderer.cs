@@ -13,7 +13,7 @@ namespace Gorodok.Platform.Raylib;
 /// shader, and last the UI through the registered <see cref="IUiPainter"/>.
 /// Quality level 0: sun, ambient, fog, vertex colours and emission; small objects fade out at half the
 /// distance. Level 1 adds the specular highlight and up to 8 point or spot lights nearest the camera.
-/// Additive materials are drawn with the transparent things, added to the picture without writing depth.
+/// Additive materials are drawn with the transparent things, from both sides, added to the picture without writing depth.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
 {
@@ -296,7 +296,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         if (adding) Additive(false);
     }
 
-    // Light added on top hides nothing behind it, so it leaves the depth buffer alone.
+    // Light added on top hides nothing behind it, so it leaves the depth buffer alone; and it has no back.
     private void Additive(bool on)
     {
         SetShaderValue(lit, at.Additive, on ? 1 : 0, ShaderUniformDataType.Int);
@@ -304,11 +304,13 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         {
             BeginBlendMode(BlendMode.Additive);
             Rlgl.DisableDepthMask();
+            Rlgl.DisableBackfaceCulling();
         }
         else
         {
             EndBlendMode();
             Rlgl.EnableDepthMask();
+            Rlgl.EnableBackfaceCulling();
         }
     }
 

@@ -175,7 +175,9 @@ public static class SceneCars
             var size = lamp.size is { } s ? TownLayout.V3(s, lamp.name) : new Vector3(0.2f);
             var tail = lamp.light == "tail";
             var face = at + new Vector3(0, 0, (tail ? 1 : -1) * (size.Z / 2 + 0.02f));
-            Halo(b, face, size.X * 1.6f + 0.25f, size.Y * 1.6f + 0.25f, tail, tail ? red with { W = 0.55f } : white with { W = 0.8f });
+            // A soft glow in front of the glass, facing along the car.
+            LightShapes.Disc(b, face, new Vector3(size.X * 0.8f + 0.15f, 0, 0), new Vector3(0, size.Y * 0.8f + 0.15f, 0),
+                tail ? red with { W = 0.55f } : white with { W = 0.8f });
             if (tail) rear = MathF.Max(rear, face.Z);
             else front = MathF.Min(front, face.Z);
         }
@@ -187,27 +189,6 @@ public static class SceneCars
             LightShapes.Pool(b, new Vector2(0, rear + 1.2f), 2.2f, static (_, _) => 0f, lift, red with { W = 0.3f });
         var glow = light.AddChild(new GameObject("LightOnRoad"));
         glow.AddComponent(new MeshRenderer { mesh = b.Build(), material = LightShapes.Additive() });
-    }
-
-    // A soft glow in front of a lamp's glass: bright at the lamp, gone at the edge. It faces along the car.
-    private static void Halo(MeshBuilder b, Vector3 center, float width, float height, bool facesBack, Vector4 color)
-    {
-        var rim = color with { W = 0 };
-        var normal = facesBack ? Vector3.UnitZ : -Vector3.UnitZ;
-        var hub = b.AddVertex(center, normal, color);
-        var x = new Vector3(width / 2, 0, 0);
-        var y = new Vector3(0, height / 2, 0);
-        var corners = new[] { center - x - y, center + x - y, center + x + y, center - x + y };
-        var first = b.VertexCount;
-        foreach (var c in corners) b.AddVertex(c, normal, rim);
-        for (var i = 0; i < 4; i++)
-        {
-            var a = first + i;
-            var n = first + (i + 1) % 4;
-            // Counter-clockwise seen from where the halo faces.
-            if (facesBack) b.AddTriangleIndices(hub, a, n);
-            else b.AddTriangleIndices(hub, n, a);
-        }
     }
 
     private static void AddGlow(GameObject light, string name, Mesh mesh, Vector3 emission)

@@ -4,13 +4,13 @@ using Gorodok.Platform.Rendering;
 namespace Gorodok.Game.Scenes;
 
 /// <summary>
-/// Light as geometry, for an additive material: a pool on the ground, a faint cone through the air, a beam
-/// along the road. The vertex alpha carries the strength, so each fades out to its edges and several merge
+/// Light as geometry, for an additive material: a pool on the ground, a glow round a lamp, a beam along the road. The vertex alpha carries the strength, so each fades out to its edges and several merge
 /// into one batch. They stand in for per-pixel lights where the quality level has none, and read at a distance.
+/// Additive surfaces are drawn from both sides, so no shape here needs a back.
 /// </summary>
 internal static class LightShapes
 {
-    private const int Segments = 10;
+    private const int Segments = 8;
 
     public static Material Additive() => new() { additive = true };
 
@@ -41,26 +41,25 @@ internal static class LightShapes
         }
     }
 
-    /// <summary>An open cone of light from a small ring round the lamp down to a wide one, fading towards the bottom.</summary>
-    public static void Cone(MeshBuilder b, Vector3 top, float topRadius, Vector3 bottom, float bottomRadius, Vector4 color)
+    /// <summary>A soft glow round a lamp that reads from any side: two upright discs crossed, bright in the middle.</summary>
+    public static void Glow(MeshBuilder b, Vector3 center, float radius, Vector4 color)
     {
-        var faded = color with { W = 0 };
+        Disc(b, center, Vector3.UnitX * radius, Vector3.UnitY * radius, color);
+        Disc(b, center, Vector3.UnitZ * radius, Vector3.UnitY * radius, color);
+    }
+
+    /// <summary>A flat disc spanned by two half axes, full in the middle and gone at the rim (a lamp's halo).</summary>
+    public static void Disc(MeshBuilder b, Vector3 center, Vector3 u, Vector3 v, Vector4 color)
+    {
+        var normal = Vector3.Normalize(Vector3.Cross(u, v));
+        var hub = b.AddVertex(center, normal, color);
         var first = b.VertexCount;
         for (var i = 0; i < Segments; i++)
         {
             var angle = i * MathF.Tau / Segments;
-            var dir = new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle));
-            b.AddVertex(top + dir * topRadius, dir, color);
-            b.AddVertex(bottom + dir * bottomRadius, dir, faded);
+            b.AddVertex(center + u * MathF.Cos(angle) + v * MathF.Sin(angle), normal, color with { W = 0 });
         }
-        for (var i = 0; i < Segments; i++)
-        {
-            var a = first + i * 2;
-            var c = first + (i + 1) % Segments * 2;
-            // Outward faces only: seen from outside, the near and the far side each add their share once.
-            b.AddTriangleIndices(a, c, a + 1);
-            b.AddTriangleIndices(c, c + 1, a + 1);
-        }
+        for (var i = 0; i < Segments; i++) b.AddTriangleIndices(hub, first + i, first + (i + 1) % Segments);
     }
 
     /// <summary>

@@ -8,8 +8,8 @@ using static Gorodok.Game.Scenes.TownKit;
 namespace Gorodok.Game.Scenes;
 
 /// <summary>
-/// Street lamps turned towards the nearest road. Their glow, their light, and the pool and cone of light that
-/// show it at every quality level belong to the night group.
+/// Street lamps turned towards the nearest road. The lit lamp, its light, and the pool on the ground and the glow
+/// round the head that show that light at every quality level belong to the night group.
 /// </summary>
 internal static class StreetLamps
 {
@@ -45,8 +45,7 @@ internal static class StreetLamps
         var below = new Vector2(head.X, head.Z);
         var lit = new MeshBuilder();
         LightShapes.Pool(lit, below, light.poolRadius, ground.HeightAt, 0.15f, color with { W = light.poolStrength });
-        var foot = new Vector3(head.X, ground.HeightAt(below.X, below.Y), head.Z);
-        LightShapes.Cone(lit, head - new Vector3(0, 0.05f, 0), 0.3f, foot, light.poolRadius * 0.6f, color with { W = light.coneStrength });
+        LightShapes.Glow(lit, head - new Vector3(0, 0.1f, 0), light.glowRadius, color with { W = light.glowStrength });
         var pool = nightLights.AddChild(new GameObject("Пятно света"));
         pool.AddComponent(new MeshRenderer { isStatic = true, mesh = lit.Build(), material = LightShapes.Additive() });
         return obj;

@@ -211,8 +211,8 @@ public sealed class MoonLayout
 }
 
 /// <summary>
-/// A street lamp's light: the point light (drawn at quality 1), and the pool on the ground under it and the faint
-/// cone through the air that every quality level draws (strength is the alpha in the middle of each).
+/// A street lamp's light: the point light (drawn at quality 1), and the pool on the ground under it and the glow
+/// round its head that every quality level draws (strength is the alpha in the middle of each).
 /// </summary>
 public sealed class LampLightLayout
 {
@@ -221,7 +221,8 @@ public sealed class LampLightLayout
     public required float range { get; init; }
     public required float poolRadius { get; init; }
     public required float poolStrength { get; init; }
-    public required float coneStrength { get; init; }
+    public required float glowRadius { get; init; }
+    public required float glowStrength { get; init; }
 }
 
 public sealed class SunLayout

@@ -19,7 +19,7 @@ public sealed class Material
 
     /// <summary>
     /// Added to what lies behind, unlit: colour × alpha brightens and never darkens, and it hides nothing
-    /// (light pools, beams, halos). Drawn with the transparent things.
+    /// (light pools, beams, halos). Drawn with the transparent things, from both sides.
     /// </summary>
     public bool additive;
 
