@@ -186,7 +186,7 @@ public static class SceneCars
         if (front < float.MaxValue)
             LightShapes.Beam(b, new Vector3(0, lift, front - 0.3f), 24f, width * 0.45f, 5.5f, white with { W = 0.55f });
         if (rear > float.MinValue)
-            LightShapes.Pool(b, new Vector2(0, rear + 1.2f), 2.2f, static (_, _) => 0f, lift, red with { W = 0.3f });
+            LightShapes.Pool(b, new Vector2(0, rear + 1f), 2f, static (_, _) => 0f, lift, red with { W = 0.22f });
         var glow = light.AddChild(new GameObject("LightOnRoad"));
         glow.AddComponent(new MeshRenderer { mesh = b.Build(), material = LightShapes.Additive() });
     }
