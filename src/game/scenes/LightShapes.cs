@@ -63,8 +63,8 @@ internal static class LightShapes
     }
 
     /// <summary>
-    /// A beam lying flat along −Z from a start line: it widens with distance, is brightest a little way out
-    /// and has faded out at its length. Given in the owner's space; each row is (distance, half width, strength).
+    /// A beam lying flat along −Z (forward) from a start point, in the owner's space: it widens from the near to
+    /// the far half width, is brightest a little way out, dimmer at its sides, and has faded out at its length.
     /// </summary>
     public static void Beam(MeshBuilder b, Vector3 start, float length, float nearHalfWidth, float farHalfWidth, Vector4 color)
     {
