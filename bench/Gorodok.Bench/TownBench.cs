@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Gorodok.App.Server;
+using Gorodok.Game.Control;
 using Gorodok.Game.Scenes;
 using Gorodok.Game.Shell;
 using Gorodok.Platform;
@@ -19,18 +20,18 @@ namespace Gorodok.Bench;
 /// <summary>
 /// The whole town scene with all its scripts while the autopilot drives the VAZ round the centre loop:
 /// the headless frame cost (median, p95, managed bytes per frame), frames per second at 1280×720 in the game's
-/// window host at quality 0 and 1, and the process's peak working set. Whole frames in one process, so not a
-/// BenchmarkDotNet job.
+/// window host at quality 0 and 1, and the process's peak working set. By night the street lamps are lit and the
+/// VAZ drives with its headlights on. Whole frames in one process, so not a BenchmarkDotNet job.
 /// </summary>
 internal static class TownBench
 {
     private const string Loop = "Кольцо центра";
     private const int Warmup = 100;
 
-    public static int Run(int frames)
+    public static int Run(int frames, bool night)
     {
-        var headless = Measure(frames, window: null);
-        Console.WriteLine($"{"town, driving the loop",-26} {"fps",8} {"median ms",10} {"p95 ms",8} {"bytes/frame",12} {"gen0",5} {"triangles",10} {"draw calls",10}");
+        var headless = Measure(frames, window: null, night);
+        Console.WriteLine($"{(night ? "town by night, the loop" : "town, driving the loop"),-26} {"fps",8} {"median ms",10} {"p95 ms",8} {"bytes/frame",12} {"gen0",5} {"triangles",10} {"draw calls",10}");
         Print("headless (scene + scripts)", headless);
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -38,8 +39,8 @@ internal static class TownBench
         }
         else
         {
-            Print("window, quality 0", Measure(frames, window: 0));
-            Print("window, quality 1", Measure(frames, window: 1));
+            Print("window, quality 0", Measure(frames, window: 0, night));
+            Print("window, quality 1", Measure(frames, window: 1, night));
         }
         using var self = Process.GetCurrentProcess();
         self.Refresh();
@@ -53,7 +54,7 @@ internal static class TownBench
         $"{name,-26} {r.Fps,8:0.0} {r.MedianMs,10:0.00} {r.P95Ms,8:0.00} {r.BytesPerFrame,12} {r.Gen0,5} {r.Triangles,10} {r.DrawCalls,10}"));
 
     /// <summary>A fresh game in the town, the player in the VAZ at the loop's first waypoint facing along it, the drive under way.</summary>
-    private static (Engine Engine, DevConsole Console, string Folder) StartDriving()
+    private static (Engine Engine, DevConsole Console, string Folder) StartDriving(bool night)
     {
         ProcessStatics.StartNewProcess();
         var folder = Directory.CreateTempSubdirectory("gorodok-bench-").FullName;
@@ -65,7 +66,7 @@ internal static class TownBench
             Path.Combine(folder, "cache"));
         TouchScreen.Attach(engine, console, touch: false);
         GameScenes.Register(engine, console);
-        Data.Shared.isDay = true;
+        Data.Shared.isDay = !night;
         engine.Scenes.LoadScene(GameScenes.GameName);
         // Into the car the way a player gets in, so the chase camera and the drive controls take over.
         console.Enqueue("frames 5; walk Vaz; press T 0; frames 10");
@@ -73,6 +74,7 @@ internal static class TownBench
         var scene = engine.Scenes.Active!;
         var vaz = scene.Find("Vaz")!.GetComponent<TroxVehicleController>()!;
         if (!vaz.isInsideTheCar) throw new InvalidOperationException("the bench could not get into the VAZ");
+        if (night) scene.FindObjectOfType<TroxSceneControllerFree>()!.EnableLight();
         var points = scene.Find("Routes")!.Child(Loop)!.Children.Select(c => c.Transform.Position).ToArray();
         vaz.Transform.Position = points[0] + new Vector3(0, 0.6f, 0);
         var leg = Vector3.Normalize(points[1] - points[0]);
@@ -82,9 +84,9 @@ internal static class TownBench
         return (engine, console, folder);
     }
 
-    private static Result Measure(int frames, int? window)
+    private static Result Measure(int frames, int? window, bool night)
     {
-        var (engine, console, folder) = StartDriving();
+        var (engine, console, folder) = StartDriving(night);
         WindowHost? host = null;
         RaylibUiPainter? painter = null;
         if (window is { } level)

@@ -12,7 +12,8 @@ namespace Gorodok.Platform.Raylib;
 /// (at the resolution scale the quality settings ask for): the sky, culled and sorted meshes with the lit
 /// shader, and last the UI through the registered <see cref="IUiPainter"/>.
 /// Quality level 0: sun, ambient, fog, vertex colours and emission; small objects fade out at half the
-/// distance. Level 1 adds the specular highlight and up to 8 point lights nearest the camera.
+/// distance. Level 1 adds the specular highlight and up to 8 point or spot lights nearest the camera.
+/// Additive materials are drawn with the transparent things, from both sides, added to the picture without writing depth.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
 {
@@ -29,6 +30,8 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly Vector3[] lightPositions = new Vector3[Shaders.MaxPointLights];
     private readonly Vector3[] lightColors = new Vector3[Shaders.MaxPointLights];
     private readonly float[] lightRanges = new float[Shaders.MaxPointLights];
+    private readonly Vector3[] lightDirections = new Vector3[Shaders.MaxPointLights];
+    private readonly float[] lightCones = new float[Shaders.MaxPointLights];
     private readonly float[] lightDistances = new float[Shaders.MaxPointLights];
     private readonly Shader lit;
     private readonly Shader sky;
@@ -243,6 +246,8 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             SetShaderValueV(lit, at.LightPosition, lightPositions, ShaderUniformDataType.Vec3, pointCount);
             SetShaderValueV(lit, at.LightColor, lightColors, ShaderUniformDataType.Vec3, pointCount);
             SetShaderValueV(lit, at.LightRange, lightRanges, ShaderUniformDataType.Float, pointCount);
+            SetShaderValueV(lit, at.LightDirection, lightDirections, ShaderUniformDataType.Vec3, pointCount);
+            SetShaderValueV(lit, at.LightCone, lightCones, ShaderUniformDataType.Float, pointCount);
         }
     }
 
@@ -261,26 +266,52 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             lightPositions[i] = lightPositions[i - 1];
             lightColors[i] = lightColors[i - 1];
             lightRanges[i] = lightRanges[i - 1];
+            lightDirections[i] = lightDirections[i - 1];
+            lightCones[i] = lightCones[i - 1];
         }
         lightDistances[slot] = d;
         lightPositions[slot] = position;
         lightColors[slot] = l.color * l.intensity;
         lightRanges[slot] = MathF.Max(l.range, 0.01f);
+        var spot = l.kind == LightKind.Spot;
+        lightDirections[slot] = spot ? l.Transform.Forward : Vector3.UnitY;
+        lightCones[slot] = spot ? MathF.Cos(Math.Clamp(l.spotAngle, 1f, 179f) * MathF.PI / 360f) : -2f;
         return Math.Min(count + 1, Shaders.MaxPointLights);
     }
 
     private void DrawItems(IReadOnlyList<DrawItem> items)
     {
+        var adding = false;
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
             var m = item.Material;
+            if (m.additive != adding) Additive(adding = m.additive);
             material.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(new Vector3(m.color.X, m.color.Y, m.color.Z), m.color.W);
             SetShaderValue(lit, at.Metallic, m.metallic, ShaderUniformDataType.Float);
             SetShaderValue(lit, at.Gloss, m.gloss, ShaderUniformDataType.Float);
             SetShaderValue(lit, at.Emission, m.emission, ShaderUniformDataType.Vec3);
             DrawMesh(meshes.Get(item.Mesh), material, Matrix4x4.Transpose(item.World));
             stats.Submitted(item.Mesh.TriangleCount);
+        }
+        if (adding) Additive(false);
+    }
+
+    // Light added on top hides nothing behind it, so it leaves the depth buffer alone; and it has no back.
+    private void Additive(bool on)
+    {
+        SetShaderValue(lit, at.Additive, on ? 1 : 0, ShaderUniformDataType.Int);
+        if (on)
+        {
+            BeginBlendMode(BlendMode.Additive);
+            Rlgl.DisableDepthMask();
+            Rlgl.DisableBackfaceCulling();
+        }
+        else
+        {
+            EndBlendMode();
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableBackfaceCulling();
         }
     }
 
@@ -304,6 +335,9 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         public readonly int LightPosition = GetShaderLocation(s, "lightPosition");
         public readonly int LightColor = GetShaderLocation(s, "lightColor");
         public readonly int LightRange = GetShaderLocation(s, "lightRange");
+        public readonly int LightDirection = GetShaderLocation(s, "lightDirection");
+        public readonly int LightCone = GetShaderLocation(s, "lightCone");
+        public readonly int Additive = GetShaderLocation(s, "additive");
     }
 
     private readonly struct SkyLocations(Shader s)

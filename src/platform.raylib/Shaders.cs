@@ -32,8 +32,10 @@ internal static class Shaders
         }
         """;
 
-    // Per pixel: a Blinn-Phong highlight scaled by gloss and tinted by metallic (quality 1), point lights with
-    // a smooth fade to their range, emission added unlit, then exponential-squared fog.
+    // Per pixel: a Blinn-Phong highlight scaled by gloss and tinted by metallic (quality 1), point and spot
+    // lights with a smooth fade to their range (a spot also to the edge of its cone), emission added unlit, then
+    // exponential-squared fog. Additive surfaces skip the lighting: their colour is the light they add, and fog
+    // thins them out instead of tinting them.
     public const string LitFragment = """
         #version 330
         #define MAX_LIGHTS 8
@@ -55,6 +57,9 @@ internal static class Shaders
         uniform vec3 lightPosition[MAX_LIGHTS];
         uniform vec3 lightColor[MAX_LIGHTS];
         uniform float lightRange[MAX_LIGHTS];
+        uniform vec3 lightDirection[MAX_LIGHTS];
+        uniform float lightCone[MAX_LIGHTS];
+        uniform int additive;
         out vec4 finalColor;
 
         vec3 highlight(vec3 n, vec3 l, vec3 v, vec3 base)
@@ -67,6 +72,12 @@ internal static class Shaders
         void main()
         {
             vec4 base = fragColor * colDiffuse;
+            if (additive != 0)
+            {
+                float f = fogDensity * distance(viewPosition, fragPosition);
+                finalColor = vec4(base.rgb, base.a * exp(-f * f));
+                return;
+            }
             vec3 albedo = base.rgb * (1.0 - 0.5 * metallic);
             vec3 color = albedo * fragLight;
             bool shiny = specularOn != 0 && gloss > 0.0;
@@ -82,6 +93,9 @@ internal static class Shaders
                     float fade = clamp(1.0 - dist / lightRange[i], 0.0, 1.0);
                     fade *= fade;
                     vec3 l = d / max(dist, 1e-4);
+                    // lightCone is the cosine of half the cone; a point light gives -2, so nothing is cut off.
+                    float c = dot(-l, lightDirection[i]);
+                    fade *= smoothstep(lightCone[i], mix(lightCone[i], 1.0, 0.3), c);
                     float nl = max(dot(n, l), 0.0);
                     color += lightColor[i] * fade * albedo * nl;
                     if (shiny && nl > 0.0) color += lightColor[i] * fade * highlight(n, l, v, base.rgb);

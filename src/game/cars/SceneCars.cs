@@ -121,6 +121,9 @@ public static class SceneCars
             wheel!.AddComponent(new MeshRenderer { mesh = mesh });
     }
 
+    private static readonly Vector3 HeadColor = new(1f, 0.97f, 0.85f);
+    private static readonly Vector3 TailColor = new(0.9f, 0.05f, 0.05f);
+
     private static void Lights(GameObject car, CarModel model)
     {
         var light = car.Child("Light")!;
@@ -133,14 +136,17 @@ public static class SceneCars
             if (part.light is null) continue;
             Append(part.light == "tail" ? tail : head, part, Vector4.One);
         }
-        AddGlow(light, "HeadGlow", head.Build(), new Vector3(1f, 0.97f, 0.85f));
-        AddGlow(light, "TailGlow", tail.Build(), new Vector3(0.9f, 0.05f, 0.05f));
-        var front = -model.collider.size[2] / 2 - 0.5f;
-        foreach (var side in new[] { -0.5f, 0.5f })
+        AddGlow(light, "HeadGlow", head.Build(), HeadColor);
+        AddGlow(light, "TailGlow", tail.Build(), TailColor);
+        AddLightOnRoad(light, model);
+        foreach (var lamp in model.body)
         {
+            if (lamp.light != "head") continue;
             var beam = light.AddChild(new GameObject("Beam"));
-            beam.Transform.LocalPosition = new Vector3(side * model.collider.size[0] * 0.7f, 0.7f, front - 3f);
-            beam.AddComponent(new Light { kind = LightKind.Point, color = new Vector3(1f, 0.95f, 0.8f), intensity = 1.6f, range = 16f });
+            beam.Transform.LocalPosition = TownLayout.V3(lamp.position, lamp.name) + new Vector3(0, 0, -0.1f);
+            // Dipped: aimed a little down, so the road ahead takes the light.
+            beam.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.09f);
+            beam.AddComponent(new Light { kind = LightKind.Spot, color = HeadColor, intensity = 2.2f, range = 32f, spotAngle = 55f });
         }
         // The unlit lamp glass is drawn with the trim, so the car looks whole by day.
         var trim = car.Child("Trim")!.GetComponent<MeshRenderer>()!;
@@ -149,6 +155,40 @@ public static class SceneCars
         foreach (var part in model.body)
             if (part.light is not null) Append(glass, part, TownLayout.Color(part.color, part.name));
         trim.mesh = glass.Build();
+    }
+
+    /// <summary>
+    /// What shows the lights at every quality level: a halo round each lamp, the beam on the road ahead and a red
+    /// glow on the road behind, all in one additive mesh.
+    /// </summary>
+    private static void AddLightOnRoad(GameObject light, CarModel model)
+    {
+        var b = new MeshBuilder();
+        var white = new Vector4(HeadColor, 1);
+        var red = new Vector4(TailColor, 1);
+        var front = float.MaxValue;
+        var rear = float.MinValue;
+        foreach (var lamp in model.body)
+        {
+            if (lamp.light is null) continue;
+            var at = TownLayout.V3(lamp.position, lamp.name);
+            var size = lamp.size is { } s ? TownLayout.V3(s, lamp.name) : new Vector3(0.2f);
+            var tail = lamp.light == "tail";
+            var face = at + new Vector3(0, 0, (tail ? 1 : -1) * (size.Z / 2 + 0.02f));
+            // A soft glow in front of the glass, facing along the car.
+            LightShapes.Disc(b, face, new Vector3(size.X * 0.8f + 0.15f, 0, 0), new Vector3(0, size.Y * 0.8f + 0.15f, 0),
+                tail ? red with { W = 0.55f } : white with { W = 0.8f });
+            if (tail) rear = MathF.Max(rear, face.Z);
+            else front = MathF.Min(front, face.Z);
+        }
+        var width = model.collider.size[0];
+        const float lift = 0.1f;
+        if (front < float.MaxValue)
+            LightShapes.Beam(b, new Vector3(0, lift, front - 0.3f), 24f, width * 0.45f, 5.5f, white with { W = 0.55f });
+        if (rear > float.MinValue)
+            LightShapes.Pool(b, new Vector2(0, rear + 1f), 2f, static (_, _) => 0f, lift, red with { W = 0.22f });
+        var glow = light.AddChild(new GameObject("LightOnRoad"));
+        glow.AddComponent(new MeshRenderer { mesh = b.Build(), material = LightShapes.Additive() });
     }
 
     private static void AddGlow(GameObject light, string name, Mesh mesh, Vector3 emission)

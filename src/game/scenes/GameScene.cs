@@ -58,6 +58,11 @@ internal static class GameScene
         var sun = scene.Add(new GameObject("Sun"));
         sun.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(lighting.sun.yaw, lighting.sun.pitch, 0);
         sun.AddComponent(new Light { kind = LightKind.Sun });
+        // The moon stands in for the sun at night: it comes and goes with the night lights.
+        var moon = town.NightLights.AddChild(new GameObject("Moon"));
+        moon.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(lighting.moon.yaw, lighting.moon.pitch, 0);
+        var moonColor = SkyLayout.Rgb(lighting.moon.color);
+        moon.AddComponent(new Light { kind = LightKind.Sun, color = moonColor, intensity = lighting.moon.intensity });
 
         game.AddComponent(new Wallet { balance1 = ui.Get<Label>("Canvas/Balance/balance1") });
         game.AddComponent(new helps

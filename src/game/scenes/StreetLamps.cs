@@ -7,10 +7,15 @@ using static Gorodok.Game.Scenes.TownKit;
 
 namespace Gorodok.Game.Scenes;
 
-/// <summary>Street lamps turned towards the nearest road; their glow and light belong to the night group.</summary>
+/// <summary>
+/// Street lamps turned towards the nearest road. The lit lamp, its light, and the pool on the ground and the glow
+/// round the head that show that light at every quality level belong to the night group.
+/// </summary>
 internal static class StreetLamps
 {
-    internal static GameObject Build(Vector2 at, RoadLayout[] roads, TerrainCollider ground, GameObject nightLights)
+    private const float HeadHeight = 6.68f;
+
+    internal static GameObject Build(Vector2 at, RoadLayout[] roads, TerrainCollider ground, GameObject nightLights, LampLightLayout light)
     {
         var toRoad = Vector2.Normalize(TownRoads.NearestRoadPoint(at, roads) - at);
         var obj = new GameObject("Фонарь");
@@ -24,16 +29,25 @@ internal static class StreetLamps
         obj.AddComponent(new MeshRenderer { isStatic = true, mesh = b.Build() });
         obj.AddComponent(new BoxCollider { Size = new Vector3(0.2f, 7f, 0.2f), Center = new Vector3(0, 3.5f, 0) });
 
-        var head = obj.Transform.Position + arm * 1.4f + new Vector3(0, 6.68f, 0);
+        var color = TownLayout.Color(light.color, "the lamp light");
+        var warm = new Vector3(color.X, color.Y, color.Z);
+        var head = obj.Transform.Position + arm * 1.4f + new Vector3(0, HeadHeight, 0);
         var glow = nightLights.AddChild(new GameObject("Свет фонаря"));
         glow.Transform.Position = head;
         glow.AddComponent(new MeshRenderer
         {
             isStatic = true,
             mesh = Primitives.Box(new Vector3(0.5f, 0.06f, 0.26f), Vector4.One),
-            material = new Material { color = new Vector4(1f, 0.85f, 0.55f, 1), emission = new Vector3(1f, 0.85f, 0.55f) },
+            material = new Material { color = color, emission = warm },
         });
-        glow.AddComponent(new Light { kind = LightKind.Point, color = new Vector3(1f, 0.82f, 0.55f), intensity = 1.4f, range = 18f });
+        glow.AddComponent(new Light { kind = LightKind.Point, color = warm, intensity = light.intensity, range = light.range });
+
+        var below = new Vector2(head.X, head.Z);
+        var lit = new MeshBuilder();
+        LightShapes.Pool(lit, below, light.poolRadius, ground.HeightAt, 0.15f, color with { W = light.poolStrength });
+        LightShapes.Glow(lit, head - new Vector3(0, 0.1f, 0), light.glowRadius, color with { W = light.glowStrength });
+        var pool = nightLights.AddChild(new GameObject("Пятно света"));
+        pool.AddComponent(new MeshRenderer { isStatic = true, mesh = lit.Build(), material = LightShapes.Additive() });
         return obj;
     }
 }

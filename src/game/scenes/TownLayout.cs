@@ -245,6 +245,32 @@ public sealed class LightingLayout
     public required FogLayout fog { get; init; }
     public required SkyLayout day { get; init; }
     public required SkyLayout night { get; init; }
+    public required MoonLayout moon { get; init; }
+    public required LampLightLayout lamp { get; init; }
+}
+
+/// <summary>The weak night light from above, in the night group in place of the sun.</summary>
+public sealed class MoonLayout
+{
+    public required float yaw { get; init; }
+    public required float pitch { get; init; }
+    public required string color { get; init; }
+    public required float intensity { get; init; }
+}
+
+/// <summary>
+/// A street lamp's light: the point light (drawn at quality 1), and the pool on the ground under it and the glow
+/// round its head that every quality level draws (strength is the alpha in the middle of each).
+/// </summary>
+public sealed class LampLightLayout
+{
+    public required string color { get; init; }
+    public required float intensity { get; init; }
+    public required float range { get; init; }
+    public required float poolRadius { get; init; }
+    public required float poolStrength { get; init; }
+    public required float glowRadius { get; init; }
+    public required float glowStrength { get; init; }
 }
 
 public sealed class SunLayout

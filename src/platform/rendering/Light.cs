@@ -2,9 +2,12 @@ using System.Numerics;
 
 namespace Gorodok.Platform.Rendering;
 
-public enum LightKind { Sun, Point }
+public enum LightKind { Sun, Point, Spot }
 
-/// <summary>The sun (a direction: its object's forward) or a point light (street lamps, headlights).</summary>
+/// <summary>
+/// The sun (a direction: its object's forward), a point light (street lamps) or a spot light shining along its
+/// object's forward (headlights).
+/// </summary>
 public sealed class Light : Component
 {
     public LightKind kind = LightKind.Point;
@@ -12,6 +15,9 @@ public sealed class Light : Component
     public Vector3 color = Vector3.One;
     public float intensity = 1f;
 
-    /// <summary>Point lights only: the distance at which the light has faded out.</summary>
+    /// <summary>Point and spot lights: the distance at which the light has faded out.</summary>
     public float range = 15f;
+
+    /// <summary>Spot lights only: the full width of the cone in degrees.</summary>
+    public float spotAngle = 60f;
 }

@@ -17,5 +17,13 @@ public sealed class Material
     /// <summary>Light of its own (lamps, headlights, lit windows at night), added unlit.</summary>
     public Vector3 emission;
 
+    /// <summary>
+    /// Added to what lies behind, unlit: colour × alpha brightens and never darkens, and it hides nothing
+    /// (light pools, beams, halos). Drawn with the transparent things, from both sides.
+    /// </summary>
+    public bool additive;
+
+    public bool IsTransparent => additive || color.W < 1f;
+
     public Material Copy() => (Material)MemberwiseClone();
 }

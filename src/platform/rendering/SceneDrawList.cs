@@ -75,7 +75,7 @@ public sealed class SceneDrawList
             if (r.GameObject.GetComponent<TerrainChunk>() is { } chunk && r.GameObject.Parent?.GetComponent<TerrainSettings>() is { } settings)
                 AddChunk(chunk, settings, item, distance, view);
             else
-                Add(r.material.color.W < 1f, item);
+                Add(r.material.IsTransparent, item);
         }
         opaque.Sort(NearFirst);
         transparent.Sort(FarFirst);
@@ -93,14 +93,14 @@ public sealed class SceneDrawList
 
     private void Merge()
     {
-        var groups = new Dictionary<(int X, int Z, float Metallic, float Gloss, Vector3 Emission, bool Transparent, bool Tree), List<MeshRenderer>>();
+        var groups = new Dictionary<(int X, int Z, float Metallic, float Gloss, Vector3 Emission, bool Transparent, bool Additive, bool Tree), List<MeshRenderer>>();
         foreach (var r in renderers.Items)
         {
             if (!r.isStatic || r.mesh is null) continue;
             var center = r.mesh.Bounds.Transform(r.Transform.WorldMatrix).Center;
             var m = r.material;
             var cell = r.isTree ? TreeCellSize : CellSize;
-            var key = ((int)MathF.Floor(center.X / cell), (int)MathF.Floor(center.Z / cell), m.metallic, m.gloss, m.emission, m.color.W < 1f, r.isTree);
+            var key = ((int)MathF.Floor(center.X / cell), (int)MathF.Floor(center.Z / cell), m.metallic, m.gloss, m.emission, m.color.W < 1f, m.additive, r.isTree);
             if (!groups.TryGetValue(key, out var group)) groups[key] = group = [];
             group.Add(r);
         }
@@ -128,7 +128,7 @@ public sealed class SceneDrawList
     {
         // A mesh too big to merge with anything is still drawn, alone.
         if (members.Count == 1 && members[0].mesh!.Vertices.Length > MaxBatchVertices) return;
-        batches.Add(new StaticBatch(members, members[0].material) { IsTransparent = members[0].material.color.W < 1f, IsTree = members[0].isTree });
+        batches.Add(new StaticBatch(members, members[0].material) { IsTransparent = members[0].material.IsTransparent, IsTree = members[0].isTree });
         foreach (var r in members) merged.Add(r);
     }
 

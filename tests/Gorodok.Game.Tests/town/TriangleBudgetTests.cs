@@ -16,10 +16,13 @@ public sealed class TriangleBudgetTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    [Fact]
-    public void No_view_from_the_streets_or_the_forest_goes_over_the_budget()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void No_view_from_the_streets_or_the_forest_goes_over_the_budget_by_day_or_by_night(bool day)
     {
         game.Store.Set(SavedKeys.Balance, 1);
+        Data.Shared.isDay = day;
         game.Load(GameScenes.GameName);
         game.Frames(1);
         var list = new SceneDrawList();
@@ -34,7 +37,7 @@ public sealed class TriangleBudgetTests : IDisposable
                 var frustum = Frustum.FromViewProjection(Frustum.ViewProjection(eye, turn, 60, 16 / 9f, 0.1f, far));
                 list.Collect(new CullingView(eye, frustum, far, low, CullingView.ScreenScaleFor(60, 1080)));
                 var triangles = list.Opaque.Sum(i => i.Mesh.TriangleCount) + list.Transparent.Sum(i => i.Mesh.TriangleCount);
-                Assert.True(triangles <= Budget, $"{triangles} triangles looking {yaw}° from {eye}");
+                Assert.True(triangles <= Budget, $"{triangles} triangles looking {yaw}° from {eye} by {(day ? "day" : "night")}");
             }
     }
 }
