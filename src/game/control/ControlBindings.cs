@@ -21,8 +21,10 @@ public sealed class ControlBindings
     public KeyBinding handBrakeInput = new(Key.Space);
     public KeyBinding switchingCameras = new(Key.C);
     public KeyBinding pause_ = new(Key.P);
+    /// <summary>The keyboard's headlight button, offered by the same night rule as the touch one.</summary>
+    public KeyBinding lights = new(Key.L);
 
     public bool nowBrake;
 
-    public IEnumerable<KeyBinding> All => [reloadScene, startTheVehicle, enterEndExit, handBrakeInput, switchingCameras, pause_];
+    public IEnumerable<KeyBinding> All => [reloadScene, startTheVehicle, enterEndExit, handBrakeInput, switchingCameras, pause_, lights];
 }

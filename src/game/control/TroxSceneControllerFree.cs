@@ -217,6 +217,8 @@ public sealed class TroxSceneControllerFree : Script
             Engine.Scenes.LoadScene(sceneName);
         if (controls.pause_.enable && Input.GetKeyDown(controls.pause_.key))
             pause_ = !pause_;
+        if (controls.lights.enable && Input.GetKeyDown(controls.lights.key) && inside && HeadlightsOffered)
+            EnableLight();
 
         var target = pause_ ? 0f : 1f;
         Time.TimeScale += (target - Time.TimeScale) * Math.Clamp(GameTime.FixedStep * 5, 0, 1);
@@ -380,8 +382,7 @@ public sealed class TroxSceneControllerFree : Script
         Show(changeCamerasB, touch && inside);
         Show(lookStick, touch && inside);
         Show(lookPad, touch && inside);
-        var night = !Data.Shared.isDay && Store.Get(SavedKeys.LightCar) == 1;
-        Show(lightOfOn, touch && inside && night);
+        Show(lightOfOn, touch && inside && HeadlightsOffered);
         Show(left?.GameObject, touch && inside && mode == 1);
         Show(right?.GameObject, touch && inside && mode == 1);
         Show(up?.GameObject, touch && inside && mode is 1 or 3);
@@ -454,6 +455,8 @@ public sealed class TroxSceneControllerFree : Script
     {
         if (!disabledByError) enterRequested = true;
     }
+
+    private bool HeadlightsOffered => !Data.Shared.isDay && Store.Get(SavedKeys.LightCar) == 1;
 
     public void EnableLight()
     {

@@ -209,4 +209,25 @@ public sealed class DriveSceneControllerTests : IDisposable
         run.Controller.EnableLight();
         Assert.False(vaz.Light.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(false, 1, true)]
+    [InlineData(true, 1, false)]
+    [InlineData(false, 0, false)]
+    public void The_L_key_switches_the_lights_only_where_the_headlight_button_is_offered(bool day, int lightCar, bool switches)
+    {
+        var wasDay = Data.Shared.isDay;
+        try
+        {
+            Data.Shared.isDay = day;
+            run.Game.Store.Set(SavedKeys.LightCar, lightCar);
+            var vaz = EnterVaz();
+            run.Tap(Key.L);
+            Assert.Equal(switches, vaz.Light!.ActiveSelf);
+        }
+        finally
+        {
+            Data.Shared.isDay = wasDay;
+        }
+    }
 }
