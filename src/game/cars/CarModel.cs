@@ -99,6 +99,8 @@ public sealed class CarPart
     public string? slope { get; init; }
     /// <summary>"head" or "tail": the part glows when the lights are on.</summary>
     public string? light { get; init; }
+    /// <summary>A window: drawn as tinted see-through glass.</summary>
+    public bool glass { get; init; }
 }
 
 public sealed class CarWheel

@@ -69,7 +69,7 @@ public static class SceneCars
         Vector4 paintColor = Vector4.One;
         foreach (var part in model.body)
         {
-            if (part.light is not null) continue;
+            if (part.light is not null || part.glass) continue;
             var color = TownLayout.Color(part.color, part.name);
             if (part.paint) paintColor = color;
             Append(part.paint ? paint : trim, part, part.paint ? Vector4.One : color);
@@ -78,6 +78,7 @@ public static class SceneCars
         shell.AddComponent(new MeshRenderer { mesh = paint.Build(), material = new Material { color = paintColor, metallic = 0.6f, gloss = 0.7f } });
         var rest = car.AddChild(new GameObject("Trim"));
         rest.AddComponent(new MeshRenderer { mesh = trim.Build(), material = new Material { gloss = 0.4f } });
+        CarCabin.Build(car, model, Append);
     }
 
     private static void Append(MeshBuilder b, CarPart part, Vector4 color)
