@@ -23,7 +23,7 @@ public static class TownBuilder
         var ground = TownTerrain.Build(scene, town.terrain);
         var world = scene.Add(new GameObject("Town"));
         foreach (var road in town.roads) world.AddChild(TownRoads.Build(road, ground));
-        foreach (var b in town.buildings) world.AddChild(TownBuildings.Build(b, ground, nightLights));
+        foreach (var b in town.buildings) world.AddChild(TownBuildings.Build(b, town, ground, nightLights));
         foreach (var sign in town.signs) world.AddChild(TownSigns.Build(sign, ground));
         foreach (var lamp in town.lamps) world.AddChild(StreetLamps.Build(TownLayout.XZ(lamp, "a lamp"), town.roads, ground, nightLights));
         foreach (var tree in town.trees) world.AddChild(TownTrees.Build(tree, ground));
