@@ -20,6 +20,7 @@ internal sealed class BuildingParts(GameObject building, float width, float dept
     private static readonly Vector4 GlassTint = new(0.55f, 0.7f, 0.8f, 0.35f);
 
     private readonly List<MeshBuilder> details = [];
+    private readonly List<Vector3> lamps = [];
 
     public MeshBuilder Solid { get; } = new();
     public MeshBuilder Glow { get; } = new();
@@ -82,6 +83,14 @@ internal sealed class BuildingParts(GameObject building, float width, float dept
         if (lit) Face(Glow, wall, x, y, w - 0.04f, h - 0.04f, 0.06f, Vector4.One);
     }
 
+    /// <summary>A lamp on a wall over a door or gate: its shade by day, its glow and light at night.</summary>
+    public void Lamp(Matrix4x4 wall, float x, float y)
+    {
+        Shapes.Box(Solid, new Vector3(x, y, 0.18f), new Vector3(0.45f, 0.14f, 0.36f), new Vector4(0.2f, 0.2f, 0.22f, 1), wall);
+        Shapes.Box(Glow, new Vector3(x, y - 0.09f, 0.2f), new Vector3(0.36f, 0.04f, 0.28f), Vector4.One, wall);
+        lamps.Add(Vector3.Transform(new Vector3(x, y - 0.4f, 1f), wall));
+    }
+
     /// <summary>A collider box in the building's frame.</summary>
     public void Collider(string name, Vector3 center, Vector3 size)
     {
@@ -108,5 +117,11 @@ internal sealed class BuildingParts(GameObject building, float width, float dept
         lit.Transform.Position = building.Transform.Position;
         lit.Transform.LocalRotation = building.Transform.LocalRotation;
         lit.AddComponent(new MeshRenderer { isStatic = true, mesh = Glow.Build(), material = new Material { color = new Vector4(WindowGlow, 1), emission = WindowGlow } });
+        foreach (var at in lamps)
+        {
+            var lamp = lit.AddChild(new GameObject("Свет у входа"));
+            lamp.Transform.LocalPosition = at;
+            lamp.AddComponent(new Light { kind = LightKind.Point, color = WindowGlow, intensity = 1.2f, range = 12f });
+        }
     }
 }

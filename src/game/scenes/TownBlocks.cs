@@ -71,6 +71,7 @@ internal static class TownBlocks
             var x = k * w / 3;
             Face(p.Solid, frame, x, 1.05f, 1.4f, 2.1f, 0.07f, Wood);
             Face(p.Solid, frame, x, storey * 1.55f, 1f, 1.6f, 0.07f, Dark);
+            p.Lamp(frame, x, 2.4f);
             Shapes.Box(p.Solid, new Vector3(x, 2.6f, 0.8f), new Vector3(2.6f, 0.15f, 1.6f), roof, frame);
             Shapes.Box(p.Solid, new Vector3(x, 0.1f, 0.9f), new Vector3(2.4f, 0.2f, 1.8f), Concrete, frame);
         }

@@ -73,6 +73,7 @@ internal static class TownHalls
             p.Solid.AddQuad(new(x0, 2.9f, -d / 2), new(x1, 2.9f, -d / 2), new(x1, 2.4f, -d / 2 - 1.4f), new(x0, 2.4f, -d / 2 - 1.4f), color);
         }
         Shapes.Box(p.Solid, new Vector3(0, 0.08f, -d / 2 - 0.8f), new Vector3(3f, 0.16f, 1.6f), Concrete, Matrix4x4.Identity);
+        p.Lamp(front, 0, 2.35f);
     }
 
     /// <summary>The player's garage: two gates, one for each car's spot, their up-and-over doors raised under the ceiling.</summary>
@@ -91,6 +92,7 @@ internal static class TownHalls
                 new(x + gate / 2, gateHeight + 0.05f, -d / 2 + 2.6f), new(x - gate / 2, gateHeight + 0.05f, -d / 2 + 2.6f), Shade(Metal, 0.8f));
         }
         Face(p.Solid, front, 0, h - 0.3f, w, 0.35f, 0.03f, Shade(wall, 0.8f));
+        p.Lamp(front, 0, gateHeight + 0.3f);
     }
 
     /// <summary>A row of lock-up garages with metal doors in different paints.</summary>
@@ -128,6 +130,7 @@ internal static class TownHalls
         foreach (var side in new[] { Side.Left, Side.Right })
             Face(p.Solid, p.Wall(side), 0, h - 1.2f, d - 3f, 0.8f, 0.02f, Dark);
         Face(p.Solid, front, 0, gateHeight + 0.1f, gate + 0.6f, 0.2f, 0.03f, Red);
+        foreach (var s in new[] { -1f, 1f }) p.Lamp(front, s * (gate / 2 + 1.2f), gateHeight - 0.3f);
     }
 
     /// <summary>The warehouse: a wide gate and, beside it, a loading dock under a canopy with its own roller door.</summary>
@@ -146,6 +149,8 @@ internal static class TownHalls
         for (var k = -1; k <= 1; k += 2)
             Shapes.Box(p.Solid, new Vector3(dockX + k * 1.5f, 0.75f, -d / 2 - 2.5f), new Vector3(0.25f, 0.3f, 0.15f), Shade(Dark, 0.5f), Matrix4x4.Identity);
         Face(p.Solid, front, 0, h - 0.5f, gate + 0.6f, 0.3f, 0.03f, new Vector4(0.85f, 0.7f, 0.15f, 1));
+        p.Lamp(front, 0, h - 1.5f);
+        p.Lamp(front, -dockX, 4.3f);
         foreach (var side in new[] { Side.Left, Side.Right })
             Face(p.Solid, p.Wall(side), 0, h - 1f, d - 4f, 0.7f, 0.02f, Dark);
     }
@@ -156,6 +161,7 @@ internal static class TownHalls
         Closed(p, h, wall, roof);
         var front = p.Wall(Side.Front);
         Face(p.Solid, front, 0, 1.1f, 1.2f, 2.2f, 0.03f, Metal);
+        p.Lamp(front, 0, 2.6f);
         foreach (var x in new[] { -p.Width / 3, p.Width / 3 })
         {
             p.Window(front, x, 2f, 1.4f, 1f, Shade(wall, 0.7f), true);
