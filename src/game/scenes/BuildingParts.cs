@@ -86,8 +86,8 @@ internal sealed class BuildingParts(GameObject building, float width, float dept
     /// <summary>A lamp on a wall over a door or gate: its shade by day, its glow and light at night.</summary>
     public void Lamp(Matrix4x4 wall, float x, float y)
     {
-        Shapes.Box(Solid, new Vector3(x, y, 0.18f), new Vector3(0.45f, 0.14f, 0.36f), new Vector4(0.2f, 0.2f, 0.22f, 1), wall);
-        Shapes.Box(Glow, new Vector3(x, y - 0.09f, 0.2f), new Vector3(0.36f, 0.04f, 0.28f), Vector4.One, wall);
+        Face(Solid, wall, x, y, 0.4f, 0.3f, 0.01f, new Vector4(0.2f, 0.2f, 0.22f, 1));
+        Shapes.Box(Glow, new Vector3(x, y, 0.15f), new Vector3(0.3f, 0.2f, 0.28f), Vector4.One, wall);
         lamps.Add(Vector3.Transform(new Vector3(x, y - 0.4f, 1f), wall));
     }
 

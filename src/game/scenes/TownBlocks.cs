@@ -42,13 +42,8 @@ internal static class TownBlocks
                 for (var k = 0; k < panels; k++)
                     if (Noise(seed + f * 31 + (int)side, k) > 0.72f) Face(p.Glow, frame, first + k * Panel, y, Pane - 0.1f, Pane - 0.1f, 0.03f, Vector4.One);
             }
-            // The panels between the windows, with a seam down the middle of each.
-            for (var k = 0; k <= panels; k++)
-            {
-                var x = first + (k - 0.5f) * Panel;
-                Face(p.Solid, frame, x, h / 2, Panel - Pane, h, 0.04f, wall);
-                Face(p.Solid, frame, x, h / 2, 0.06f, h, 0.05f, seam);
-            }
+            // The panels between the windows; their edges and the floor seams mark out the panels.
+            for (var k = 0; k <= panels; k++) Face(p.Solid, frame, first + (k - 0.5f) * Panel, h / 2, Panel - Pane, h, 0.04f, wall);
             Face(p.Solid, frame, 0, 0.3f, span + 0.1f, 0.6f, 0.06f, TownHouses.Shade(wall, 0.6f));
             if (side == Side.Front) Entrances(p, frame, w, storey, roof);
             else Balconies(p, frame, panels, first, storey, wall);
@@ -64,7 +59,7 @@ internal static class TownBlocks
         p.Collider("Корпус", new Vector3(0, h / 2, 0), new Vector3(w, h, d));
     }
 
-    private static void Entrances(BuildingParts p, in Matrix4x4 frame, float w, float storey, Vector4 roof)
+    private static void Entrances(BuildingParts p, Matrix4x4 frame, float w, float storey, Vector4 roof)
     {
         foreach (var k in new[] { -1, 0, 1 })
         {
@@ -73,7 +68,9 @@ internal static class TownBlocks
             Face(p.Solid, frame, x, storey * 1.55f, 1f, 1.6f, 0.07f, Dark);
             p.Lamp(frame, x, 2.4f);
             Shapes.Box(p.Solid, new Vector3(x, 2.6f, 0.8f), new Vector3(2.6f, 0.15f, 1.6f), roof, frame);
-            Shapes.Box(p.Solid, new Vector3(x, 0.1f, 0.9f), new Vector3(2.4f, 0.2f, 1.8f), Concrete, frame);
+            Vector3 P(float px, float py, float pz) => Vector3.Transform(new Vector3(x + px, py, pz), frame);
+            p.Solid.AddQuad(P(-1.2f, 0.2f, 0), P(-1.2f, 0.2f, 1.8f), P(1.2f, 0.2f, 1.8f), P(1.2f, 0.2f, 0), Concrete);
+            p.Solid.AddQuad(P(-1.2f, 0, 1.8f), P(1.2f, 0, 1.8f), P(1.2f, 0.2f, 1.8f), P(-1.2f, 0.2f, 1.8f), Concrete);
         }
     }
 

@@ -90,8 +90,7 @@ internal static class TownHouses
         var frame = wall;
         Vector3 P(float px, float py) => Vector3.Transform(new Vector3(px, py, 0.07f), frame);
         var top = y + 0.74f;
-        m.AddTriangle(P(x - 0.72f, top), P(x + 0.72f, top), P(x, top + 0.38f), trim);
-        Face(m, wall, x, top - 0.02f, 1.5f, 0.1f, 0.08f, trim);
+        m.AddTriangle(P(x - 0.75f, top - 0.08f), P(x + 0.75f, top - 0.08f), P(x, top + 0.38f), trim);
     }
 
     private static void Shutters(BuildingParts p, in Matrix4x4 wall, float x, float y, Vector4 color)
@@ -101,7 +100,6 @@ internal static class TownHouses
             var m = p.Detail();
             var at = x + s * 0.87f;
             Face(m, wall, at, y, 0.52f, 1.3f, 0.04f, color);
-            Face(m, wall, at, y, 0.36f, 0.5f, 0.045f, Shade(color, 0.8f));
         }
     }
 

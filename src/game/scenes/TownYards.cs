@@ -30,7 +30,7 @@ internal static class TownYards
     {
         var (pw, pd, forward) = Plot(b, w, d);
         var style = b.fenceStyle ?? "picket";
-        var height = style switch { "picket" => 1.2f, "boards" => 1.8f, "concrete" => 2.4f, _ => throw new InvalidDataException($"{b.name}: no fence style '{style}'.") };
+        var height = style switch { "picket" => 1.2f, "boards" => 1.5f, "concrete" => 2.4f, _ => throw new InvalidDataException($"{b.name}: no fence style '{style}'.") };
         var (front, back) = (-forward - pd / 2, -forward + pd / 2);
         var side = (pw - Gate) / 2;
         // Each stretch: its middle, its length, whether it runs along x, whether it faces the street.
@@ -74,8 +74,8 @@ internal static class TownYards
     /// <summary>Pickets in short runs along a stretch of the street fence; each run is a detail the renderer drops far off.</summary>
     private static void Pickets(BuildingParts p, Vector3 centre, float length, float height, Vector4 color)
     {
-        const float spacing = 0.3f;
-        const float run = 0.9f;
+        const float spacing = 0.36f;
+        const float run = 1.08f;
         var count = (int)(length / spacing);
         var first = centre.X - (count - 1) * spacing / 2;
         MeshBuilder? m = null;
@@ -90,7 +90,7 @@ internal static class TownYards
     /// <summary>One pointed picket, seen from the street.</summary>
     private static void Picket(MeshBuilder m, Vector3 foot, float height, Vector4 color)
     {
-        const float half = 0.055f;
+        const float half = 0.065f;
         var shoulder = height - 0.1f;
         Vector3 P(float x, float y) => foot + new Vector3(x, y, -0.05f);
         m.AddQuad(P(-half, -0.2f), P(-half, shoulder), P(half, shoulder), P(half, -0.2f), color);
