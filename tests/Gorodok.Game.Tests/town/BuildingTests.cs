@@ -58,6 +58,23 @@ public sealed class BuildingTests : IDisposable
             }
     }
 
+    [Theory]
+    [InlineData("garage_vaz", "2107.json")]
+    [InlineData("garage_granta", "granta.json")]
+    public void Each_car_fits_its_garage_spot_and_backs_out_through_its_own_gate(string spot, string model)
+    {
+        var dims = Cars.CarModel.Load(Path.Combine(TownLayout.Folder(), "cars", model)).Dimensions;
+        var at = Point(spot);
+        // Nose in, as the cars are parked: from the far end of the car out past the gate, along both its sides.
+        var back = at + new Vector3(0, 0.5f, dims.Length / 2 + 0.2f);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var start = back + Vector3.UnitX * side * (dims.Width / 2 + 0.1f);
+            var end = start with { Z = at.Z - 12f };
+            Assert.False(Across(start, end, out var hit), $"{spot}: the {model} car's {(side < 0 ? "left" : "right")} side meets {hit.Collider?.GameObject.Name} at {hit.Point}");
+        }
+    }
+
     [Fact]
     public void Every_fenced_plot_is_closed_but_for_its_open_gate()
     {
