@@ -21,6 +21,7 @@ internal static class TownHouses
     {
         var (w, d) = (p.Width, p.Depth);
         var walls = b.walls ?? "boards";
+        if (walls is not ("logs" or "boards" or "brick")) throw new InvalidDataException($"{b.name}: no walls of '{walls}'.");
         // Carved frames are white or blue, the shutters in a colour of their own.
         var trim = Noise(seed, 1) < 0.65f ? White : Blue;
         var shutter = trim == Blue ? White : Noise(seed, 2) < 0.5f ? Blue : Green;
@@ -36,7 +37,7 @@ internal static class TownHouses
             Texture(p, frame, span, h, walls, wall);
             WallWindows(p, side, frame, span, h, trim, shutter, seed);
         }
-        Porch(p, d, b.hollow ? b.door : 1f, wall, roof, trim);
+        Porch(p, d, b.door > 0 ? b.door : 1f, b.hollow, wall, roof, trim);
         var rise = MathF.Min(w, d) * 0.42f;
         if (b.roof == "hip") Shapes.HipRoof(p.Solid, w, d, h, rise * 0.8f, roof, Matrix4x4.Identity);
         else FrontGableRoof(p, w, d, h, rise, roof, walls == "brick" ? wall : Shade(wall, 0.92f), trim);
@@ -103,14 +104,14 @@ internal static class TownHouses
         }
     }
 
-    /// <summary>A low deck at the door with steps and a little gable canopy on two posts.</summary>
-    private static void Porch(BuildingParts p, float d, float door, Vector4 wall, Vector4 roof, Vector4 trim)
+    /// <summary>A low deck at the door with steps and a little gable canopy on two posts; a house one can enter keeps its doorway open.</summary>
+    private static void Porch(BuildingParts p, float d, float door, bool open, Vector4 wall, Vector4 roof, Vector4 trim)
     {
         var width = MathF.Max(door + 1.2f, 2.2f);
         var z = -d / 2 - 0.7f;
         Shapes.Box(p.Solid, new Vector3(0, 0.12f, z), new Vector3(width, 0.24f, 1.4f), Wood, Matrix4x4.Identity);
         var wallFront = p.Wall(Side.Front);
-        if (door <= 1f) Face(p.Solid, wallFront, 0, 1.02f, 0.95f, 2.0f, 0.03f, Shade(Wood, 1.25f));
+        if (!open) Face(p.Solid, wallFront, 0, 1.02f, door - 0.05f, 2.0f, 0.03f, Shade(Wood, 1.25f));
         Face(p.Solid, wallFront, 0, 2.1f, door + 0.3f, 0.18f, 0.035f, trim);
         var steps = p.Detail();
         Shapes.Box(steps, new Vector3(0, 0.06f, z - 0.9f), new Vector3(1.2f, 0.12f, 0.4f), Shade(Wood, 0.85f), Matrix4x4.Identity);
