@@ -56,11 +56,13 @@ internal static class TownYards
             else
             {
                 Board(p.Solid, frame, centre + new Vector3(0, (height - 0.3f) / 2, 0), length, height + 0.3f, color);
+                // A concrete fence has a darker coping along its top.
+                if (style == "concrete") Board(p.Solid, frame, centre + new Vector3(0, height + 0.05f, 0), length + 0.1f, 0.12f, Shade(color, 0.7f));
             }
             var size = alongX ? new Vector3(length, height, 0.15f) : new Vector3(0.15f, height, length);
             p.Collider("Забор", new Vector3(at.X, height / 2, at.Y), size);
         }
-        var post = style == "concrete" ? Concrete : Shade(color, 0.7f);
+        var post = style == "concrete" ? new Vector4(0.8f, 0.15f, 0.12f, 1) : Shade(color, 0.7f);
         foreach (var s in new[] { -1f, 1f })
         {
             Shapes.Box(p.Detail(), new Vector3(s * Gate / 2, (height + 0.2f) / 2, front), new Vector3(0.18f, height + 0.2f, 0.18f), post, Matrix4x4.Identity);
