@@ -23,7 +23,7 @@ public static class TownBuilder
         var ground = TownTerrain.Build(scene, town.terrain);
         var world = scene.Add(new GameObject("Town"));
         foreach (var piece in TownRoads.Build(town.roads, ground)) world.AddChild(piece);
-        foreach (var b in town.buildings) world.AddChild(TownBuildings.Build(b, ground, nightLights));
+        foreach (var b in town.buildings) world.AddChild(TownBuildings.Build(b, town, ground, nightLights));
         foreach (var sign in town.signs) world.AddChild(TownSigns.Build(sign, ground));
         foreach (var line in town.street.powerLines)
             foreach (var pole in PowerLines.Build(line, town.roads, ground)) world.AddChild(pole);

@@ -118,9 +118,11 @@ public sealed class SidewalkLayout
 }
 
 /// <summary>
-/// A building: "house" (private house with windows and a pitched roof), "block" (five-storey panel block) or
-/// "hall" (shop, garage, workshop, warehouse). Size is width × depth × wall height; the front faces the heading
-/// (0 north, 90 east). A hollow building can be walked into through a door of the given width in its front wall.
+/// A building by kind: "house" (village house), "block" (five-storey panel block), "shop", "garage" (the
+/// player's, a gate for each car), "garages" (a row of lock-ups), "dealership", "workshop", "warehouse", "base"
+/// (the guarded base's office and booth) or "kiosk". Size is width × depth × wall height; the front faces the
+/// heading (0 north, 90 east). A hollow house can be walked into through a door of the given width in its front
+/// wall; for the garage, workshop, warehouse and dealership the door is the width of their gates.
 /// </summary>
 public sealed class BuildingLayout
 {
@@ -134,8 +136,14 @@ public sealed class BuildingLayout
     public required string roofColor { get; init; }
     public required bool hollow { get; init; }
     public required float door { get; init; }
-    /// <summary>The colour of a picket fence round the plot; null for none.</summary>
+    /// <summary>A house's walls: "logs", "boards" (the default) or "brick".</summary>
+    public string? walls { get; init; }
+    /// <summary>The colour of the fence round the plot; null for none.</summary>
     public string? fence { get; init; }
+    /// <summary>"picket" (the default: pickets to the street, boards elsewhere), "boards" or "concrete".</summary>
+    public string? fenceStyle { get; init; }
+    /// <summary>The fenced plot as [width, depth, forward]: forward moves its centre ahead of the building's. Round a house it defaults to a front garden of 3 m and a back yard of 7 m.</summary>
+    public float[]? plot { get; init; }
 }
 
 /// <summary>

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Gorodok.Platform.Rendering;
+
+using static Gorodok.Game.Scenes.BuildingParts;
+using static Gorodok.Game.Scenes.TownKit;
+
+namespace Gorodok.Game.Scenes;
+
+/// <summary>
+/// Village houses: log, board or brick walls on a plinth, carved window frames with shutters, a porch with a
+/// canopy and steps at the front door, a roof with its gable to the street and a chimney.
+/// </summary>
+internal static class TownHouses
+{
+    private static readonly Vector4 White = new(0.93f, 0.93f, 0.9f, 1);
+    private static readonly Vector4 Blue = new(0.25f, 0.45f, 0.75f, 1);
+    private static readonly Vector4 Green = new(0.25f, 0.5f, 0.35f, 1);
+    private static readonly Vector4 Plinth = new(0.45f, 0.44f, 0.42f, 1);
+
+    internal static void Build(BuildingParts p, BuildingLayout b, float h, Vector4 wall, Vector4 roof, int seed)
+    {
+        var (w, d) = (p.Width, p.Depth);
+        var walls = b.walls ?? "boards";
+        if (walls is not ("logs" or "boards" or "brick")) throw new InvalidDataException($"{b.name}: no walls of '{walls}'.");
+        // Carved frames are white or blue, the shutters in a colour of their own.
+        var trim = Noise(seed, 1) < 0.65f ? White : Blue;
+        var shutter = trim == Blue ? White : Noise(seed, 2) < 0.5f ? Blue : Green;
+        if (walls == "brick") (trim, shutter) = (White, Noise(seed, 2) < 0.5f ? Green : Blue);
+
+        foreach (var side in new[] { Side.Front, Side.Back, Side.Left, Side.Right })
+        {
+            var frame = p.Wall(side);
+            var span = WallWidth(side, w, d);
+            if (!b.hollow) Face(p.Solid, frame, 0, h / 2, span, h, 0, wall);
+            Face(p.Solid, frame, 0, 0.2f, span + 0.1f, 0.8f, 0.05f, walls == "brick" ? Shade(wall, 0.75f) : Plinth);
+            if (side == Side.Back) continue;
+            Texture(p, frame, span, h, walls, wall);
+            WallWindows(p, side, frame, span, h, trim, shutter, seed);
+        }
+        Porch(p, d, b.door > 0 ? b.door : 1f, b.hollow, wall, roof, trim);
+        var rise = MathF.Min(w, d) * 0.42f;
+        if (b.roof == "hip") Shapes.HipRoof(p.Solid, w, d, h, rise * 0.8f, roof, Matrix4x4.Identity);
+        else FrontGableRoof(p, w, d, h, rise, roof, walls == "brick" ? wall : Shade(wall, 0.92f), trim);
+        var chimneyX = w * 0.22f;
+        var roofAt = h + (b.roof == "hip" ? rise * 0.8f : rise) * (1 - chimneyX / (w / 2 + 0.35f));
+        Shapes.Box(p.Solid, new Vector3(chimneyX, roofAt + 0.3f, d * 0.12f), new Vector3(0.55f, 1.4f, 0.55f),
+            walls == "brick" ? Shade(wall, 0.8f) : new Vector4(0.6f, 0.3f, 0.24f, 1), Matrix4x4.Identity);
+    }
+
+    /// <summary>Logs read as broad bands with shadowed joints, boards as thin lines, brick as a cornice and corner piers.</summary>
+    private static void Texture(BuildingParts p, in Matrix4x4 frame, float span, float h, string walls, Vector4 wall)
+    {
+        switch (walls)
+        {
+            case "logs":
+                for (var y = 0.85f; y < h - 0.1f; y += 0.5f) Face(p.Solid, frame, 0, y, span + 0.3f, 0.22f, 0.02f, Shade(wall, 0.72f));
+                break;
+            case "brick":
+                Face(p.Solid, frame, 0, h - 0.2f, span + 0.1f, 0.3f, 0.03f, Shade(wall, 1.2f));
+                foreach (var x in new[] { -span / 2 + 0.2f, span / 2 - 0.2f }) Face(p.Solid, frame, x, h / 2, 0.4f, h, 0.02f, Shade(wall, 0.85f));
+                break;
+            default:
+                for (var y = 0.9f; y < h - 0.1f; y += 0.5f) Face(p.Solid, frame, 0, y, span, 0.04f, 0.015f, Shade(wall, 0.75f));
+                foreach (var x in new[] { -span / 2 + 0.08f, span / 2 - 0.08f }) Face(p.Solid, frame, x, h / 2, 0.16f, h, 0.03f, White);
+                break;
+        }
+    }
+
+    private static void WallWindows(BuildingParts p, Side side, in Matrix4x4 frame, float span, float h, Vector4 trim, Vector4 shutter, int seed)
+    {
+        // The front keeps its middle for the porch; the sides get one window each.
+        float[] xs = side == Side.Front ? [-span * 0.3f, span * 0.3f] : [0f];
+        var y = MathF.Min(1.75f, h * 0.52f);
+        for (var i = 0; i < xs.Length; i++)
+        {
+            var x = xs[i];
+            p.Window(frame, x, y, 0.95f, 1.25f, trim, Noise(seed + (int)side * 7, i) > 0.35f);
+            CarvedFrame(p, frame, x, y, trim);
+            Shutters(p, frame, x, y, shutter);
+        }
+    }
+
+    /// <summary>Cross bars, the sill and the carved crown above: the наличник.</summary>
+    private static void CarvedFrame(BuildingParts p, in Matrix4x4 wall, float x, float y, Vector4 trim)
+    {
+        var m = p.Detail();
+        Face(m, wall, x, y, 0.05f, 1.25f, 0.06f, trim);
+        Face(m, wall, x, y + 0.2f, 0.95f, 0.05f, 0.06f, trim);
+        Face(m, wall, x, y - 0.72f, 1.35f, 0.1f, 0.08f, trim);
+        m = p.Detail();
+        var frame = wall;
+        Vector3 P(float px, float py) => Vector3.Transform(new Vector3(px, py, 0.07f), frame);
+        var top = y + 0.74f;
+        m.AddTriangle(P(x - 0.75f, top - 0.08f), P(x + 0.75f, top - 0.08f), P(x, top + 0.38f), trim);
+    }
+
+    private static void Shutters(BuildingParts p, in Matrix4x4 wall, float x, float y, Vector4 color)
+    {
+        foreach (var s in new[] { -1f, 1f })
+        {
+            var m = p.Detail();
+            var at = x + s * 0.87f;
+            Face(m, wall, at, y, 0.52f, 1.3f, 0.04f, color);
+        }
+    }
+
+    /// <summary>A low deck at the door with steps and a little gable canopy on two posts; a house one can enter keeps its doorway open.</summary>
+    private static void Porch(BuildingParts p, float d, float door, bool open, Vector4 wall, Vector4 roof, Vector4 trim)
+    {
+        var width = MathF.Max(door + 1.2f, 2.2f);
+        var z = -d / 2 - 0.7f;
+        Shapes.Box(p.Solid, new Vector3(0, 0.12f, z), new Vector3(width, 0.24f, 1.4f), Wood, Matrix4x4.Identity);
+        var wallFront = p.Wall(Side.Front);
+        if (!open) Face(p.Solid, wallFront, 0, 1.02f, door - 0.05f, 2.0f, 0.03f, Shade(Wood, 1.25f));
+        Face(p.Solid, wallFront, 0, 2.1f, door + 0.3f, 0.18f, 0.035f, trim);
+        var steps = p.Detail();
+        Shapes.Box(steps, new Vector3(0, 0.06f, z - 0.9f), new Vector3(1.2f, 0.12f, 0.4f), Shade(Wood, 0.85f), Matrix4x4.Identity);
+        foreach (var s in new[] { -1f, 1f })
+            Shapes.Box(p.Detail(), new Vector3(s * (width / 2 - 0.1f), 1.25f, z - 0.6f), new Vector3(0.12f, 2.5f, 0.12f), trim, Matrix4x4.Identity);
+        var (x, y0, y1, z0, z1) = (width / 2 + 0.2f, 2.45f, 2.95f, -d / 2, z - 0.8f);
+        p.Solid.AddQuad(new(-x, y0, z1), new(-x, y0, z0), new(0, y1, z0), new(0, y1, z1), roof);
+        p.Solid.AddQuad(new(x, y0, z0), new(x, y0, z1), new(0, y1, z1), new(0, y1, z0), roof);
+        p.Solid.AddQuad(new(-x, y0, z0), new(-x, y0, z1), new(x, y0, z1), new(x, y0, z0), Shade(wall, 0.7f));
+        p.Solid.AddTriangle(new(-x, y0, z1), new(0, y1, z1), new(x, y0, z1), trim);
+    }
+
+    /// <summary>A pitched roof whose ridge runs from the street to the back, so the gable with its attic window faces the street.</summary>
+    private static void FrontGableRoof(BuildingParts p, float w, float d, float h, float rise, Vector4 roof, Vector4 gable, Vector4 trim)
+    {
+        var (x, z, top) = (w / 2 + 0.35f, d / 2 + 0.4f, h + rise);
+        var b = p.Solid;
+        b.AddQuad(new(-x, h, -z), new(-x, h, z), new(0, top, z), new(0, top, -z), roof);
+        b.AddQuad(new(x, h, z), new(x, h, -z), new(0, top, -z), new(0, top, z), roof);
+        b.AddTriangle(new(-w / 2, h, -d / 2), new(0, top, -d / 2), new(w / 2, h, -d / 2), gable);
+        b.AddTriangle(new(w / 2, h, d / 2), new(0, top, d / 2), new(-w / 2, h, d / 2), gable);
+        p.Window(p.Wall(Side.Front), 0, h + rise * 0.38f, 0.6f, 0.7f, trim, false);
+    }
+
+    internal static Vector4 Shade(Vector4 c, float k) => new(MathF.Min(c.X * k, 1), MathF.Min(c.Y * k, 1), MathF.Min(c.Z * k, 1), c.W);
+}
