@@ -19,10 +19,18 @@ internal static class PlayerLookup
 
     public static Dictionary<string, Vector3> Places(Scene scene)
     {
+        var named = new Dictionary<string, Vector3>(StringComparer.Ordinal);
+        foreach (var (name, place) in PlaceObjects(scene)) named[name] = place.Transform.Position;
+        return named;
+    }
+
+    /// <summary>Each named place once: the first of a name wins.</summary>
+    public static Dictionary<string, Place> PlaceObjects(Scene scene)
+    {
         var places = new List<Place>();
         scene.FindObjectsOfType(places, includeInactive: true);
-        var named = new Dictionary<string, Vector3>(StringComparer.Ordinal);
-        foreach (var place in places) named.TryAdd(place.PlaceName, place.Transform.Position);
+        var named = new Dictionary<string, Place>(StringComparer.Ordinal);
+        foreach (var place in places) named.TryAdd(place.PlaceName, place);
         return named;
     }
 }

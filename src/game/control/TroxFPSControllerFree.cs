@@ -129,6 +129,14 @@ public sealed class TroxFPSControllerFree : Script
         return flat.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(flat);
     }
 
+    /// <summary>Looks level towards a heading (degrees from north, clockwise) at once.</summary>
+    public void FaceHeading(float heading)
+    {
+        rotationX = Wrap(heading);
+        rotationY = 0;
+        if (view is not null) view.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -Radians(rotationX));
+    }
+
     private void Look()
     {
         if (view is null) return;

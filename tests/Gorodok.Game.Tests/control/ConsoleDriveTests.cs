@@ -39,5 +39,21 @@ public sealed class ConsoleDriveTests : IDisposable
         Assert.Equal("Vaz", (string?)moved["vehicle"]);
         Assert.Equal(60f, (float)moved["position"]![2]!, 1f);
         Assert.Contains("no place 'moon'", run.Run("tp moon"));
+
+        // A heading turns the car to face east.
+        run.Run("tp 0 0 60 90; frames 2");
+        var east = run.Car("Vaz").Transform.Forward;
+        Assert.True(east.X > 0.98f, $"the car faces {east}");
+    }
+
+    [Fact]
+    public void Tp_turns_the_walking_player_to_look_the_way_the_heading_says()
+    {
+        run.Run("tp 0 0 10 90; frames 2");
+        var view = run.Player.GetComponentInChildren<Gorodok.Platform.Camera>()!.Transform.Forward;
+        Assert.True(view.X > 0.98f, $"looks along {view}");
+        run.Run("tp 0 0 10 180; frames 2");
+        view = run.Player.GetComponentInChildren<Gorodok.Platform.Camera>()!.Transform.Forward;
+        Assert.True(view.Z > 0.98f, $"looks along {view}");
     }
 }

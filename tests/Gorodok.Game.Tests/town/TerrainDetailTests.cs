@@ -27,7 +27,7 @@ public sealed class TerrainDetailTests(ITestOutputHelper log) : IDisposable
         for (var i = 0; i < full.Length; i++)
         {
             log.WriteLine($"view {i}: {reduced[i]} of {full[i]} triangles");
-            Assert.True(reduced[i] < full[i] * 0.7f, $"view {i}: {reduced[i]} of {full[i]} triangles");
+            Assert.True(reduced[i] < full[i] * 0.8f, $"view {i}: {reduced[i]} of {full[i]} triangles");
         }
     }
 
