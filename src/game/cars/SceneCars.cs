@@ -18,6 +18,9 @@ public static class SceneCars
     public const string FrontPlate = "number";
     public const string RearPlate = "number2";
 
+    /// <summary>The car cameras' far distance: the draw distance a fresh game starts with.</summary>
+    public const float CameraFar = 400f;
+
     public static GameObject Build(string name, CarModel model)
     {
         // Zones react to the player on foot or at the wheel: the car and its body collider carry the tag.
@@ -44,7 +47,8 @@ public static class SceneCars
         {
             var view = code.cameras[i]!;
             view.Tag = Camera.MainCameraTag;
-            var camera = view.AddComponent<Camera>();
+            // Switched on after the scene's first frame, these keep their own far distance, not the draw-distance setting.
+            var camera = view.AddComponent(new Camera { farClipPlane = CameraFar });
             if (i == 0) view.AddComponent(new cameraFollow { car = car, carcontr = code, thisCam = camera });
         }
 
