@@ -110,7 +110,7 @@ internal sealed class BuildingParts(GameObject building, float width, float dept
         foreach (var d in details)
         {
             if (d.VertexCount == 0) continue;
-            building.AddChild(new GameObject("Деталь")).AddComponent(new MeshRenderer { mesh = d.Build() });
+            building.AddChild(new GameObject("Деталь")).AddComponent(new MeshRenderer { isStatic = true, mesh = d.Build() });
         }
         if (Glow.VertexCount == 0) return;
         var lit = nightLights.AddChild(new GameObject(building.Name + " окна"));

@@ -4,10 +4,11 @@ namespace Gorodok.Platform.Rendering;
 
 /// <summary>
 /// What to draw each frame. When it first sees a scene it merges the static renderers into batches per
-/// 64-metre cell and look (trees apart, per 16-metre cell, so that the terrain's tree distance can leave them
-/// out); later renderers, and moving ones, are drawn one by one. Each frame it culls by the camera's frustum and
-/// far distance, picks each terrain chunk's level of detail, and sorts: opaque things near to far, transparent
-/// ones far to near. The steady-state frame allocates nothing.
+/// 64-metre cell, look and size (trees apart, per 16-metre cell, so that the terrain's tree distance can leave
+/// them out; small things apart by size, so that they go at a distance as single small renderers do); later
+/// renderers, and moving ones, are drawn one by one. Each frame it culls by the camera's frustum and far
+/// distance, picks each terrain chunk's level of detail, and sorts: opaque things near to far, transparent ones
+/// far to near. The steady-state frame allocates nothing.
 /// </summary>
 public sealed class SceneDrawList
 {
@@ -59,7 +60,8 @@ public sealed class SceneDrawList
             if (batch.Mesh is not { } mesh) continue;
             var b = batch.Bounds;
             var distance = b.DistanceTo(view.Position);
-            if (distance > view.FarDistance || (batch.IsTree && distance > treeDistance) || !view.Frustum.Intersects(b)) continue;
+            if (distance > view.FarDistance || (batch.IsTree && distance > treeDistance) || batch.MemberRadius < distance * view.SmallObjectRatio
+                || !view.Frustum.Intersects(b)) continue;
             Add(batch.IsTransparent, new DrawItem(mesh, batch.Material, Matrix4x4.Identity, Vector3.DistanceSquared(b.Center, view.Position)));
         }
         var list = renderers.Items;
@@ -93,14 +95,16 @@ public sealed class SceneDrawList
 
     private void Merge()
     {
-        var groups = new Dictionary<(int X, int Z, float Metallic, float Gloss, Vector3 Emission, bool Transparent, bool Additive, bool Tree), List<MeshRenderer>>();
+        var groups = new Dictionary<(int X, int Z, float Metallic, float Gloss, Vector3 Emission, bool Transparent, bool Additive, bool Tree, int Size), List<MeshRenderer>>();
         foreach (var r in renderers.Items)
         {
             if (!r.isStatic || r.mesh is null) continue;
-            var center = r.mesh.Bounds.Transform(r.Transform.WorldMatrix).Center;
+            var bounds = r.mesh.Bounds.Transform(r.Transform.WorldMatrix);
+            var center = bounds.Center;
             var m = r.material;
             var cell = r.isTree ? TreeCellSize : CellSize;
-            var key = ((int)MathF.Floor(center.X / cell), (int)MathF.Floor(center.Z / cell), m.metallic, m.gloss, m.emission, m.color.W < 1f, m.additive, r.isTree);
+            var key = ((int)MathF.Floor(center.X / cell), (int)MathF.Floor(center.Z / cell), m.metallic, m.gloss, m.emission, m.color.W < 1f, m.additive, r.isTree,
+                SizeClass(bounds.Radius));
             if (!groups.TryGetValue(key, out var group)) groups[key] = group = [];
             group.Add(r);
         }
@@ -124,11 +128,30 @@ public sealed class SceneDrawList
         }
     }
 
+    /// <summary>
+    /// Small things are merged apart by size, so a batch of them can be left out where its largest member would
+    /// be too small to see, as a single small renderer is; anything larger is never left out for its size.
+    /// </summary>
+    private static int SizeClass(float radius)
+    {
+        for (var i = 0; i < SmallRadii.Length; i++)
+            if (radius < SmallRadii[i]) return i;
+        return SmallRadii.Length;
+    }
+
+    private static readonly float[] SmallRadii = [0.5f, 1f, 2f];
+
     private void AddBatch(List<MeshRenderer> members)
     {
         // A mesh too big to merge with anything is still drawn, alone.
         if (members.Count == 1 && members[0].mesh!.Vertices.Length > MaxBatchVertices) return;
-        batches.Add(new StaticBatch(members, members[0].material) { IsTransparent = members[0].material.IsTransparent, IsTree = members[0].isTree });
+        var size = SizeClass(members.Max(r => r.mesh!.Bounds.Transform(r.Transform.WorldMatrix).Radius));
+        batches.Add(new StaticBatch(members, members[0].material)
+        {
+            IsTransparent = members[0].material.IsTransparent,
+            IsTree = members[0].isTree,
+            MemberRadius = size < SmallRadii.Length ? SmallRadii[size] : float.PositiveInfinity,
+        });
         foreach (var r in members) merged.Add(r);
     }
 

@@ -87,6 +87,25 @@ public sealed class SceneDrawListTests : IDisposable
     }
 
     [Fact]
+    public void Small_static_things_merge_apart_from_large_ones_and_go_at_a_distance_as_one_small_thing_would()
+    {
+        var scene = game.LoadInline(s =>
+        {
+            // One cell 150 m ahead: a house and, beside it, ten pebbles.
+            Box(s, "house", new Vector3(3, 0, -150), true, size: 8);
+            for (var i = 0; i < 10; i++) Box(s, $"pebble {i}", new Vector3(i % 5 + 1, 0, -148 - i / 5), true, size: 0.5f);
+        });
+        list.Attach(scene);
+        Assert.Equal(2, list.BatchCount);
+
+        list.Collect(View(far: 350));
+        Assert.Equal(12 + 10 * 12, Triangles());
+        // At quality 0 the pebbles are too small to see from here; the house is drawn whatever its distance.
+        list.Collect(View(far: 350, quality: new QualitySettings { level = 0 }));
+        Assert.Equal(12, Triangles());
+    }
+
+    [Fact]
     public void The_terrain_settings_leave_out_far_trees_and_give_far_chunks_coarser_meshes_with_skirts()
     {
         TerrainSettings? settings = null;
