@@ -39,6 +39,7 @@ internal static class GameScene
         // The manager object joins first: its language check runs before the drive controller's checks.
         var game = scene.Add(new GameObject("game", ManagerTag));
         game.AddComponent<LangChecker>();
+        game.AddComponent<CameraD>();
 
         var player = Player(layout);
         var town = TownBuilder.Build(scene, layout, player);

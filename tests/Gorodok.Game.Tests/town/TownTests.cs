@@ -105,6 +105,24 @@ public sealed class TownTests : IDisposable
     }
 
     [Fact]
+    public void The_walking_view_takes_the_draw_distance_and_the_car_cameras_keep_their_own()
+    {
+        var was = Data.Shared.farDistance;
+        try
+        {
+            Data.Shared.farDistance = 250;
+            game.Load(GameScenes.GameName);
+            game.Frames(2);
+            Assert.Equal(250f, game.Scene.Find("Player")!.GetComponentInChildren<Camera>()!.farClipPlane);
+            Assert.Equal(SceneCars.CameraFar, game.Scene.Find("Vaz")!.GetComponentInChildren<Camera>(includeInactive: true)!.farClipPlane);
+        }
+        finally
+        {
+            Data.Shared.farDistance = was;
+        }
+    }
+
+    [Fact]
     public void The_scene_cars_have_their_names_and_differ_in_size_and_top_speed()
     {
         game.Load(GameScenes.GameName);
