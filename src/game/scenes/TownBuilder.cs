@@ -34,6 +34,7 @@ public static class TownBuilder
         foreach (var lamp in town.lamps) world.AddChild(StreetLamps.Build(TownLayout.XZ(lamp, "a lamp"), town.roads, ground, nightLights, town.lighting.lamp));
         foreach (var tree in town.trees) world.AddChild(TownTrees.Build(tree, ground));
         world.AddChild(TownForest.Build(town.forest, town.roads, ground));
+        scene.Add(Skyline.Build(town.forest));
         world.AddChild(TownLandmarks.Pond(town.terrain.pond));
         var ladder = TownLandmarks.WaterTower(world, town.waterTower, ground, player);
         scene.Add(TownLandmarks.FallZone(town.fallZone));
