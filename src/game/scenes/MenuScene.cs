@@ -82,8 +82,7 @@ internal static class MenuScene
             newGameUrl = content.links.newGame,
         });
 
-        foreach (var (name, text) in content.translations)
-            ui.Named(name).AddComponent(new texttranslater { RU = text.ru, EN = text.en });
+        UiText.Translate(ui, content.translations);
 
         ui.OnClick("Canvas/PanelBtn/play", main.Startgame);
         ui.OnClick("Canvas/PanelBtn/settingsBtn", settingsScript.open);
@@ -160,7 +159,7 @@ internal static class MenuScene
     {
         public string version { get; init; } = "";
         public Links links { get; init; } = new();
-        public Dictionary<string, Translation> translations { get; init; } = [];
+        public Dictionary<string, UiText> translations { get; init; } = [];
         public List<UiLayout> canvases { get; init; } = [];
 
         public static MenuContent Load() =>
@@ -174,11 +173,5 @@ internal static class MenuScene
         public string vk { get; init; } = "";
         public string privacy { get; init; } = "";
         public string terms { get; init; } = "";
-    }
-
-    private sealed class Translation
-    {
-        public string ru { get; init; } = "";
-        public string en { get; init; } = "";
     }
 }

@@ -78,6 +78,18 @@ public sealed class GameMenuTests : IDisposable
         Assert.False(game.Scene.Find("Canvas/blockad")!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("RU", "МЕНЮ", "В ГЛАВНОЕ МЕНЮ")]
+    [InlineData("EN", "MENU", "TO THE MAIN MENU")]
+    public void The_menu_button_and_panel_speak_the_players_language(string language, string button, string toMenu)
+    {
+        Data.Shared.language = language;
+        game.Load(GameScenes.GameName);
+        game.Frames(1);
+        Assert.Equal(button, game.Scene.Find("Canvas/MenuButton/Text")!.GetComponent<Label>()!.text);
+        Assert.Equal(toMenu, game.Scene.Find("Canvas/GoMenu/Box/ToMenu/Text")!.GetComponent<Label>()!.text);
+    }
+
     [Fact]
     public void A_checkpoint_picture_turns_to_the_camera_about_the_vertical_only()
     {
