@@ -18,9 +18,10 @@ internal static class DriveCanvas
         var canvas = new GameObject("Canvas");
         canvas.AddComponent(new Canvas { SortOrder = 1 });
 
-        ButtonAt(canvas, "ChangeCamerasB", TopRight, new Vector2(-110, 90), new Vector2(140, 140), "camera");
-        ButtonAt(canvas, "EnterAndExitB", Right, new Vector2(-110, -140), new Vector2(160, 160), "door");
-        ButtonAt(canvas, "LightOfOn", TopRight, new Vector2(-270, 90), new Vector2(140, 140), "headlights");
+        // Beside the door button, clear of the money, the menu button and the hint in the top corner.
+        ButtonAt(canvas, "ChangeCamerasB", Right, new Vector2(-290, -90), new Vector2(140, 140), "camera");
+        ButtonAt(canvas, "EnterAndExitB", Right, new Vector2(-110, -90), new Vector2(160, 160), "door");
+        ButtonAt(canvas, "LightOfOn", Right, new Vector2(-450, -90), new Vector2(140, 140), "headlights");
         ButtonAt(canvas, "nextVehicle", Top, new Vector2(120, 70), new Vector2(160, 90), "next");
         ButtonAt(canvas, "previousVehicle", Top, new Vector2(-120, 70), new Vector2(160, 90), "previous");
 

@@ -162,22 +162,23 @@ public sealed class GameMenuTests : IDisposable
     [Theory]
     [InlineData(1920, 1080)]
     [InlineData(2400, 1080)]
-    public void The_hint_overlaps_no_read_out_or_button_at_the_top_of_the_screen(int width, int height)
+    public void The_hint_read_outs_and_buttons_at_the_top_and_side_of_the_screen_overlap_nothing(int width, int height)
     {
         var screen = new Vector2(width, height);
-        var hint = game.Scene.Find("Canvas/Help")!.GetComponent<UIRect>()!.ScreenRect(screen);
-        string[] others =
+        string[] paths =
         [
-            "Canvas/Minimap", "Canvas/Balance", "Canvas/MenuButton", "Canvas/blockad",
+            "Canvas/Help", "Canvas/Minimap", "Canvas/Balance", "Canvas/MenuButton", "Canvas/blockad",
             "TroxSceneController/Canvas/Strings", "TroxSceneController/Canvas/nextVehicle", "TroxSceneController/Canvas/previousVehicle",
             "TroxSceneController/Canvas/LightOfOn", "TroxSceneController/Canvas/ChangeCamerasB", "TroxSceneController/Canvas/EnterAndExitB",
         ];
-        foreach (var path in others)
-        {
-            var r = game.Scene.Find(path)!.GetComponent<UIRect>()!.ScreenRect(screen);
-            var overlaps = hint.Min.X < r.Max.X && r.Min.X < hint.Max.X && hint.Min.Y < r.Max.Y && r.Min.Y < hint.Max.Y;
-            Assert.False(overlaps, $"the hint {hint} overlaps {path} {r}");
-        }
+        var rects = paths.Select(p => game.Scene.Find(p)!.GetComponent<UIRect>()!.ScreenRect(screen)).ToArray();
+        for (var i = 0; i < rects.Length; i++)
+            for (var j = i + 1; j < rects.Length; j++)
+            {
+                var (a, b) = (rects[i], rects[j]);
+                var overlaps = a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+                Assert.False(overlaps, $"{paths[i]} {a} overlaps {paths[j]} {b}");
+            }
     }
 
     private Platform.Storage.SettingsStore SettingsStoreOnDisk() => Platform.Storage.SettingsStore.Open(game.DataFolder);
