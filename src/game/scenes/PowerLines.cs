@@ -71,18 +71,8 @@ internal static class PowerLines
         return poles;
     }
 
-    private static bool OnRoad(Vector2 p, RoadLayout[] roads)
-    {
-        foreach (var road in roads)
-            for (var i = 0; i + 1 < road.points.Length; i++)
-            {
-                var a = TownLayout.XZ(road.points[i], road.name);
-                var v = TownLayout.XZ(road.points[i + 1], road.name) - a;
-                var t = Math.Clamp(Vector2.Dot(p - a, v) / v.LengthSquared(), 0f, 1f);
-                if (Vector2.Distance(p, a + v * t) < road.width / 2 + RoadJunctions.Margin(road) + 0.4f) return true;
-            }
-        return false;
-    }
+    private static bool OnRoad(Vector2 p, RoadLayout[] roads) =>
+        roads.Any(road => TownRoads.DistanceFromEdge(p, road) < RoadJunctions.Margin(road) + 0.4f);
 
     /// <summary>A wire from a to b, hanging lower in the middle, seen from either side.</summary>
     private static void Span(MeshBuilder b, Vector3 a, Vector3 c)

@@ -86,16 +86,6 @@ internal static class TownForest
         }
     }
 
-    private static bool NearRoad(Vector2 p, RoadLayout[] roads, float clearance)
-    {
-        foreach (var road in roads)
-            for (var i = 0; i + 1 < road.points.Length; i++)
-            {
-                var a = TownLayout.XZ(road.points[i], road.name);
-                var v = TownLayout.XZ(road.points[i + 1], road.name) - a;
-                var t = Math.Clamp(Vector2.Dot(p - a, v) / v.LengthSquared(), 0f, 1f);
-                if (Vector2.Distance(p, a + v * t) < road.width / 2 + clearance) return true;
-            }
-        return false;
-    }
+    private static bool NearRoad(Vector2 p, RoadLayout[] roads, float clearance) =>
+        roads.Any(road => TownRoads.DistanceFromEdge(p, road) < clearance);
 }

@@ -186,6 +186,20 @@ internal static class TownRoads
         }
     }
 
+    /// <summary>How far a point lies outside the road's carriageway (negative on it).</summary>
+    internal static float DistanceFromEdge(Vector2 p, RoadLayout road)
+    {
+        var nearest = float.MaxValue;
+        for (var i = 0; i + 1 < road.points.Length; i++)
+        {
+            var a = TownLayout.XZ(road.points[i], road.name);
+            var v = TownLayout.XZ(road.points[i + 1], road.name) - a;
+            var t = Math.Clamp(Vector2.Dot(p - a, v) / v.LengthSquared(), 0f, 1f);
+            nearest = MathF.Min(nearest, Vector2.Distance(p, a + v * t));
+        }
+        return nearest - road.width / 2;
+    }
+
     internal static Vector2 NearestRoadPoint(Vector2 p, RoadLayout[] roads)
     {
         var best = p + Vector2.UnitX;

@@ -108,8 +108,10 @@ public sealed class SceneDrawList
             if (!groups.TryGetValue(key, out var group)) groups[key] = group = [];
             group.Add(r);
         }
-        foreach (var (_, group) in groups.OrderBy(g => g.Key.Tree).ThenBy(g => g.Key.X).ThenBy(g => g.Key.Z))
+        foreach (var (key, group) in groups.OrderBy(g => g.Key.Tree).ThenBy(g => g.Key.X).ThenBy(g => g.Key.Z))
         {
+            // The members' size class is the group's: the batch goes where its largest possible member would.
+            var memberRadius = key.Size < SmallRadii.Length ? SmallRadii[key.Size] : float.PositiveInfinity;
             var part = new List<MeshRenderer>();
             var vertices = 0;
             foreach (var r in group)
@@ -117,14 +119,14 @@ public sealed class SceneDrawList
                 var n = r.mesh!.Vertices.Length;
                 if (part.Count > 0 && vertices + n > MaxBatchVertices)
                 {
-                    AddBatch(part);
+                    AddBatch(part, memberRadius);
                     part = [];
                     vertices = 0;
                 }
                 part.Add(r);
                 vertices += n;
             }
-            if (part.Count > 0) AddBatch(part);
+            if (part.Count > 0) AddBatch(part, memberRadius);
         }
     }
 
@@ -141,16 +143,15 @@ public sealed class SceneDrawList
 
     private static readonly float[] SmallRadii = [0.5f, 1f, 2f];
 
-    private void AddBatch(List<MeshRenderer> members)
+    private void AddBatch(List<MeshRenderer> members, float memberRadius)
     {
         // A mesh too big to merge with anything is still drawn, alone.
         if (members.Count == 1 && members[0].mesh!.Vertices.Length > MaxBatchVertices) return;
-        var size = SizeClass(members.Max(r => r.mesh!.Bounds.Transform(r.Transform.WorldMatrix).Radius));
         batches.Add(new StaticBatch(members, members[0].material)
         {
             IsTransparent = members[0].material.IsTransparent,
             IsTree = members[0].isTree,
-            MemberRadius = size < SmallRadii.Length ? SmallRadii[size] : float.PositiveInfinity,
+            MemberRadius = memberRadius,
         });
         foreach (var r in members) merged.Add(r);
     }
