@@ -111,8 +111,7 @@ public sealed class DrawingTests
             scene.Render.skyTopColor = scene.Render.skyHorizonColor = new Vector3(0.9f);
             SceneKit.AddCamera(scene, Vector3.Zero, -Vector3.UnitZ);
         });
-        rig.Host.ShowStatistics = true;
-        rig.Run("wait 1.1");
+        rig.Run("press F3 0; wait 1.1");
         var picture = rig.Screenshot("statistics");
 
         // A dark panel with light text on it; the rest of the screen is the pale sky.
