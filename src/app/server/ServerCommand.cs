@@ -7,6 +7,7 @@ public sealed class ServerCommand(ContentServer server) : IConsoleCommand
 {
     public string Name => "server";
     public string Usage => "server FILE TEXT";
+    public string Summary => "serves TEXT at FILE on the embedded server for the rest of the run";
 
     public Func<bool>? Run(CommandContext context, IReadOnlyList<string> args)
     {

@@ -17,6 +17,8 @@ public sealed class DriveCommand : IConsoleCommand
 
     public string Name => "drive";
     public string Usage => "drive PLACE|ROUTE [KMH]";
+    public string Summary => "autopilot: drives once round a loop, to a route's end or to a place, at KMH";
+    public bool Waits => true;
 
     public Func<bool>? Run(CommandContext context, IReadOnlyList<string> args)
     {

@@ -2,18 +2,21 @@ using System.Text;
 
 namespace Gorodok.Platform.Commands;
 
-/// <summary>Splits console text: commands by ';' or new lines, words by spaces; double quotes group words.</summary>
+/// <summary>
+/// Splits console text: commands by ';' or new lines, words by spaces. Double or single quotes group words;
+/// inside one kind the other is an ordinary character.
+/// </summary>
 public static class CommandLine
 {
     public static List<string> SplitCommands(string text)
     {
         var commands = new List<string>();
         var current = new StringBuilder();
-        var quoted = false;
+        var quote = '\0';
         foreach (var ch in text)
         {
-            if (ch == '"') quoted = !quoted;
-            if (!quoted && (ch == ';' || ch == '\n'))
+            quote = Track(quote, ch);
+            if (quote == '\0' && (ch == ';' || ch == '\n'))
             {
                 Flush();
                 continue;
@@ -35,16 +38,17 @@ public static class CommandLine
     {
         var words = new List<string>();
         var current = new StringBuilder();
-        var quoted = false;
+        var quote = '\0';
         var hasWord = false;
         foreach (var ch in command)
         {
-            if (ch == '"')
+            var next = Track(quote, ch);
+            if (next != quote)
             {
-                quoted = !quoted;
+                quote = next;
                 hasWord = true;
             }
-            else if (!quoted && char.IsWhiteSpace(ch))
+            else if (quote == '\0' && char.IsWhiteSpace(ch))
             {
                 if (hasWord) words.Add(current.ToString());
                 current.Clear();
@@ -59,4 +63,12 @@ public static class CommandLine
         if (hasWord) words.Add(current.ToString());
         return words;
     }
+
+    /// <summary>The quote open after this character: a quote mark opens one, the same mark closes it.</summary>
+    private static char Track(char open, char ch) => open switch
+    {
+        '\0' when ch is '"' or '\'' => ch,
+        _ when ch == open => '\0',
+        _ => open,
+    };
 }

@@ -7,6 +7,7 @@ public sealed class PrefsCommand : IConsoleCommand
 {
     public string Name => "prefs";
     public string Usage => "prefs";
+    public string Summary => "prints every saved key and its value as one JSON object on one line";
 
     public Func<bool>? Run(CommandContext context, IReadOnlyList<string> args)
     {
