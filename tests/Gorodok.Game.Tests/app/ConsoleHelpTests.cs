@@ -14,8 +14,8 @@ public sealed class ConsoleHelpTests
         string[] Names(IEnumerable<string> group) => [.. group.Select(l => l.Trim().Split(' ')[0])];
         var waiting = Names(lines[1..atOnce]);
         var immediate = Names(lines[(atOnce + 1)..^1]);
-        Assert.Subset(new HashSet<string> { "wait", "frames", "scene", "walk", "drive" }, waiting.ToHashSet());
-        Assert.Subset(new HashSet<string> { "press", "axis", "tp", "prefs", "state", "click", "money", "offline", "help" }, immediate.ToHashSet());
+        Assert.Superset(new HashSet<string> { "wait", "frames", "scene", "walk", "drive" }, waiting.ToHashSet());
+        Assert.Superset(new HashSet<string> { "press", "axis", "tp", "prefs", "state", "click", "money", "offline", "help" }, immediate.ToHashSet());
         Assert.Empty(waiting.Intersect(immediate));
         Assert.Equal(waiting.Length + immediate.Length, game.Console.Commands.Count());
         // Each line: the usage, then at least two spaces and the summary.
