@@ -13,7 +13,7 @@ public sealed class ServerCommand(ContentServer server) : IConsoleCommand
     {
         CommandArgs.Expect(args, 2, Usage);
         server.Replace(args[0], args[1]);
-        context.Output.WriteLine($"{server.BaseUrl}{(args[0].StartsWith('/') ? "" : "/")}{args[0]} now serves {args[1].Length} characters");
+        context.Output.WriteLine($"{server.Url(args[0])} now serves {args[1].Length} characters");
         return null;
     }
 }
