@@ -16,7 +16,7 @@ public sealed class FaultCommand(ContentServer server) : IConsoleCommand
 
     public string Name => "fault";
     public string Usage => "fault PATH slow|500|cut|length|none";
-    public string Summary => "the embedded server misbehaves on PATH until none: trickles, fails, cuts the body or lies about its length";
+    public string Summary => "the embedded server misbehaves on PATH until none (see the README)";
 
     public Func<bool>? Run(CommandContext context, IReadOnlyList<string> args)
     {

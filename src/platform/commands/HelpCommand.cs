@@ -12,9 +12,9 @@ internal sealed class HelpCommand(Dictionary<string, IConsoleCommand> commands) 
         var sorted = commands.Values.OrderBy(c => c.Name, StringComparer.Ordinal).ToList();
         var output = context.Output;
         output.WriteLine("These wait until they are done; the next command runs after:");
-        foreach (var c in sorted.Where(c => c.Waits)) output.WriteLine($"  {c.Usage,-30}  {c.Summary}");
+        foreach (var c in sorted.Where(c => c.Waits)) output.WriteLine($"  {c.Usage,-35}  {c.Summary}");
         output.WriteLine("These return at once (what they start goes on while the next commands run):");
-        foreach (var c in sorted.Where(c => !c.Waits)) output.WriteLine($"  {c.Usage,-30}  {c.Summary}");
+        foreach (var c in sorted.Where(c => !c.Waits)) output.WriteLine($"  {c.Usage,-35}  {c.Summary}");
         output.WriteLine("Separate commands with ';' or new lines; group words with spaces in \"double\" or 'single' quotes.");
         return null;
     }
