@@ -14,6 +14,17 @@ public sealed class DevConsoleTests : IDisposable
     {
         Assert.Equal(["scene Mobile", "wait 2", "server msg.txt \"a; b\"", "server msg.txt 'c; d'", "state"],
             CommandLine.SplitCommands("scene Mobile; wait 2\nserver msg.txt \"a; b\";; # a note\nserver msg.txt 'c; d'\n  state  "));
+        // A note's apostrophe opens no quote, and a stray one spoils only its own line.
+        Assert.Equal(["wait 1", "say don't; stop", "state"],
+            CommandLine.SplitCommands("# the tester's script\nwait 1\n  # it's a note; still\nsay don't; stop\nstate"));
+    }
+
+    [Fact]
+    public void A_quote_left_open_is_an_error_line_and_the_next_command_runs()
+    {
+        game.LoadInline(_ => { });
+        var output = game.Run("prefs set 'xRay color Gold\nstate").Replace("\r", "");
+        Assert.StartsWith("error: a ' quote is not closed: prefs set 'xRay color Gold\n{\"scene\":\"Test\"", output);
     }
 
     [Theory]
