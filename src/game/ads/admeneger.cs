@@ -73,7 +73,8 @@ public sealed class admeneger : Script, IInterstitialShow, IInterstitialListener
     protected override void OnResume()
     {
         if (!interstitialWasShown) return;
-        game?.GetComponent<GameMenu>()?.zerocontroller();
+        // The in-game menu's control reset: every stick, pad and button is let go.
+        Control.TouchRelease.zerocontroller(Scene);
         interstitialWasShown = false;
     }
 

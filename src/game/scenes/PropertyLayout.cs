@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Gorodok.Platform.UI;
+using Gorodok.Game.Models;
 
 namespace Gorodok.Game.Scenes;
 
@@ -15,8 +15,10 @@ public sealed class PropertyLayout
     /// <summary>Where the broken VAZ 2109 stands until Dima hands the drivable one over.</summary>
     public required string broken2109 { get; init; }
 
+    public const string FileName = "property.json";
+
     public static PropertyLayout Load() =>
-        JsonSerializer.Deserialize<PropertyLayout>(File.ReadAllText(GameContent.Path("world", "property.json")), UiLayout.ReadOptions)
+        JsonSerializer.Deserialize<PropertyLayout>(File.ReadAllText(GameContent.Path("world", FileName)), ContentJson.ReadOptions)
         ?? throw new InvalidDataException("content/world/property.json is empty.");
 }
 

@@ -58,11 +58,18 @@ public sealed class TownTests : IDisposable
         Assert.Contains(files, f => f.EndsWith(Path.Combine("cars", "2107.json")));
         foreach (var file in files)
         {
-            if (Path.GetFileName(file) == TownLayout.FileName) continue;
+            if (Path.GetFileName(file) is TownLayout.FileName or PropertyLayout.FileName) continue;
             var model = CarModel.Load(file);
             Assert.Equal(4, model.wheels.Length);
             _ = model.Dimensions;
         }
+
+        // What is for sale names the town's own places and buildings.
+        var sale = PropertyLayout.Load();
+        foreach (var place in new[] { sale.garage.zone, sale.home.zone, sale.grantaZone, sale.nivaZone, sale.nivaSpot, sale.broken2109 })
+            Assert.Contains(town.places, p => p.name == place);
+        foreach (var building in new[] { sale.garage.building, sale.home.building })
+            Assert.Contains(town.buildings, b => b.name == building && b.lockable);
 
         var json = File.ReadAllText(Path.Combine(folder, TownLayout.FileName));
         var spoiled = "{\"colour\": 1, " + json.TrimStart()[1..];
