@@ -115,6 +115,23 @@ public sealed class StarterCarTests : IDisposable
         Assert.Equal(1, Wallet.balanced);
     }
 
+    [Theory]
+    [InlineData(true, false, "НУЖЕН ИНТЕРНЕТ")]
+    [InlineData(false, false, "ОЖИДАЙТЕ ЗАГРУЗКИ...")]
+    [InlineData(false, true, "Посмотреть рекламу 0/3")]
+    public void The_Niva_button_says_what_stands_between_the_player_and_a_video(bool offline, bool loaded, string label)
+    {
+        game.Store.Set(SavedKeys.Balance, 1);
+        game.StartTown();
+        game.Run(offline ? "offline on" : "offline off");
+        if (loaded) game.Run("ad load rewarded");
+        game.Run("wait 5.1");
+        game.WalkFrom(188, 50, "service_niva_zone");
+        Assert.Equal("button " + label, (string?)game.Ui()["Offers/NivaBuyRU/btnAds"]);
+        var button = game.Scene.Find("Offers/NivaBuyRU/btnAds")!.GetComponent<Platform.UI.Image>()!;
+        Assert.Equal(loaded ? Game.Ads.AutoServiceCar.OnButton : Game.Ads.AutoServiceCar.OffButton, button.color);
+    }
+
     /// <summary>Saved keys → which of the Niva, the drivable VAZ 2109, the broken one and the VAZ 2115 stand at the start.</summary>
     public static TheoryData<string, bool, bool, bool> StartRules => new()
     {
