@@ -30,6 +30,24 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(new FileInfo(shot).Length > 0);
     }
 
+    [WindowFact]
+    public void Short_of_money_at_the_garage_the_get_money_offer_shows_over_its_panel()
+    {
+        // The first game scene only serves to see the start-of-play ad announced; it is never shown in the second.
+        var (code, output, errors) = RunGame("--lang", "en", "--data-dir", data, "--exec",
+            "wait 1; click play; click Day; wait 5.6; scene 0; wait 1; scene Mobile; wait 5.5; tp garage_buy; wait 1; " +
+            $"click Offers/GarageEN/Buy; wait 0.6; screenshot {shot}; state; quit");
+        Assert.True(code == 0, errors);
+        var state = JsonNode.Parse(output.Split('\n').Single(l => l.StartsWith('{')))!;
+        var ui = state["ui"]!.AsObject();
+        Assert.Equal("button BUY", (string?)ui["Offers/GarageEN/Buy"]);
+        Assert.Equal("button WATCH", (string?)ui["Offers/GetMoneyEN/Watch"]);
+        // The offer's orange watch button is drawn over the garage panel, left of the middle.
+        var picture = new Picture(shot);
+        var watch = picture.At((int)(picture.Width * (770f / 1920)), (int)(picture.Height * (620f / 1080)));
+        Assert.True(watch.X > 0.6f && watch.Y > 0.35f && watch.Y < 0.7f && watch.Z < 0.3f, $"expected the orange watch button, got {watch}");
+    }
+
     private static (int, string, string) RunGame(params string[] args)
     {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
