@@ -54,7 +54,8 @@ public sealed class cameraFollow : Script
             : Quaternion.Slerp(smoothed, target, 1 - MathF.Exp(-TPSRotationDamping * Time.DeltaTime));
 
         var velocity = playerRigid.Velocity;
-        var vx = velocity.X;
+        // The lean follows the car's own sideways slide, so a straight road looks level whichever way it runs.
+        var vx = Vector3.Dot(velocity, carT.Right);
         tilt = TPSTiltMultiplier * TPSTiltMaximum * Math.Clamp(-vx, -1, 1) * MathF.Min(MathF.Abs(vx) / 50f, 1);
 
         var speed = velocity.Length();
