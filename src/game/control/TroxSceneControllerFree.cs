@@ -90,6 +90,7 @@ public sealed class TroxSceneControllerFree : Script
             code.startKey = controls.startTheVehicle.Active;
             code.handBrakeKey = controls.handBrakeInput.Active;
             code.cameraKey = controls.switchingCameras.Active;
+            code.recoverKey = controls.recover.Active;
             VehicleSteps.Hook(code);
         }
         Time.TimeScale = 1;

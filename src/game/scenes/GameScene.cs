@@ -43,7 +43,7 @@ internal static class GameScene
 
         var player = Player(layout);
         var town = TownBuilder.Build(scene, layout, player);
-        var cars = layout.cars.ToDictionary(c => c.name, c => Car(c, town.Ground));
+        var cars = layout.cars.ToDictionary(c => c.name, c => Car(c, town.Ground, layout.terrain.surfaces));
 
         var controller = DriveCanvas.AddController(scene, [.. cars.Values], player);
         scene.Add(player);
@@ -131,10 +131,11 @@ internal static class GameScene
         return player;
     }
 
-    private static GameObject Car(SceneCarLayout c, TerrainCollider ground)
+    private static GameObject Car(SceneCarLayout c, TerrainCollider ground, SurfaceLayout[] surfaces)
     {
         var model = CarModel.Load(Path.Combine(TownLayout.Folder(), "cars", c.model));
         var car = SceneCars.Build(c.name, model);
+        car.GetComponent<TroxVehicleController>()!.surfaces = [.. surfaces.Select(s => new SurfaceGrip(s.name, s.grip, s.rollingResistance))];
         SceneCars.Place(car, TownLayout.XZ(c.at, c.name), c.heading, ground);
         return car;
     }

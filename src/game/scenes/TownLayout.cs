@@ -82,6 +82,17 @@ public sealed class TerrainLayout
     public required string field { get; init; }
     public required float[][] hills { get; init; }
     public required PondLayout pond { get; init; }
+
+    /// <summary>What tyres make of each kind of ground; the first is the bare ground between the roads.</summary>
+    public required SurfaceLayout[] surfaces { get; init; }
+}
+
+/// <summary>A kind of ground by name ("grass", "asphalt", "dirt", "water"): the tyre's share of full grip and its rolling resistance as a share of the load.</summary>
+public sealed class SurfaceLayout
+{
+    public required string name { get; init; }
+    public required float grip { get; init; }
+    public required float rollingResistance { get; init; }
 }
 
 public sealed class PondLayout

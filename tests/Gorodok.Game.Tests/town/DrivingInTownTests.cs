@@ -1,0 +1,83 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Gorodok.Game.Scenes;
+using Gorodok.Platform.Packages;
+using Gorodok.Platform.Testing;
+
+namespace Gorodok.Game.Tests.Town;
+
+/// <summary>The VAZ driven in the town through the console: what its wheels stand on, the pond, and righting it.</summary>
+[Collection("Game")]
+public sealed class DrivingInTownTests : IDisposable
+{
+    private readonly TestGame game = GameHarness.Launch();
+    private readonly TroxVehicleController vaz;
+
+    public DrivingInTownTests()
+    {
+        game.Load(GameScenes.GameName);
+        game.Frames(5);
+        game.Run("walk Vaz; press T 0.1; wait 1");
+        vaz = game.Scene.Find("Vaz")!.GetComponent<TroxVehicleController>()!;
+        Assert.True(vaz.isInsideTheCar);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private JsonObject State() => JsonNode.Parse(game.Run("state"))!.AsObject();
+
+    [Theory]
+    [InlineData("-300 0 1 90", "asphalt")]
+    [InlineData("-410 0 240 160", "dirt")]
+    [InlineData("-300 0 60 90", "grass")]
+    public void State_says_what_the_wheels_stand_on(string spot, string surface)
+    {
+        game.Run($"tp {spot}; wait 1");
+        var state = State();
+        Assert.Equal(surface, (string?)state["surface"]);
+        Assert.True((float)state["vehicleUp"]![1]! > 0.98f, state.ToJsonString());
+    }
+
+    [Fact]
+    public void A_car_on_its_roof_goes_back_on_its_wheels_with_one_key_then_waits_a_little()
+    {
+        game.Run("tp -300 0 60 90; wait 1");
+        var car = vaz.GameObject.Transform;
+        car.SetPositionAndRotation(car.Position + Vector3.UnitY, car.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI));
+        game.Run("wait 2");
+        Assert.True((float)State()["vehicleUp"]![1]! < -0.9f, "the car should lie on its roof");
+
+        game.Run("press Y 0.1; wait 2");
+        Assert.True((float)State()["vehicleUp"]![1]! > 0.98f);
+        Assert.Equal(4, vaz.wheelColliders.Count(w => w!.IsGrounded));
+        Assert.True(Vector2.Distance(new(car.Position.X, car.Position.Z), new(-300, 60)) < 3, $"{car.Position}");
+
+        // Straight after, the key waits out its cool-down.
+        car.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+        game.Run("press Y 0.1; wait 0.5");
+        Assert.True((float)State()["vehicleUp"]![1]! < 0.5f);
+    }
+
+    [Fact]
+    public void The_pond_slows_the_car_hard_drowns_the_engine_and_the_key_puts_it_back_on_dry_land()
+    {
+        // Lined up 95 m short of the pond's middle, driving straight at it.
+        game.Run("tp -250 0 -205 0; wait 1; axis Vertical 1 20");
+        bool InWater() => vaz.wheelColliders.Any(w => w!.GetGroundHit(out var hit) && hit.Surface == "water");
+        for (var i = 0; i < 1500 && !InWater(); i++) game.Frames(1);
+        Assert.True(InWater(), "the car never reached the water");
+        var entering = vaz.KMh;
+        Assert.True(entering > 30, $"entered the water at only {entering} km/h");
+        var at = vaz.GameObject.Transform.Position;
+        game.Run("wait 4");
+        Assert.Equal("water", (string?)State()["surface"]);
+        Assert.True(vaz.KMh < 10, $"still {vaz.KMh} km/h in the water");
+        Assert.True(Vector3.Distance(at, vaz.GameObject.Transform.Position) < 30, "the car ran on through the pond");
+        Assert.False(vaz.isEngineOn);
+
+        game.Run("press Y 0.1; wait 2");
+        Assert.Equal(0, vaz.WaterDepth);
+        Assert.NotEqual("water", (string?)State()["surface"]);
+        Assert.True((float)State()["vehicleUp"]![1]! > 0.98f);
+    }
+}
