@@ -67,12 +67,13 @@ internal static class GameScene
         moon.AddComponent(new Light { kind = LightKind.Sun, color = moonColor, intensity = lighting.moon.intensity });
 
         game.AddComponent(new Wallet { balance1 = ui.Get<Label>("Canvas/Balance/balance1") });
-        game.AddComponent(new helps
+        var hints = game.AddComponent(new helps
         {
             help = ui.Get<Animator>("Canvas/Help"),
             Text1 = ui.Get<Label>("Canvas/Help/Text1"),
             Text2 = ui.Get<Label>("Canvas/Help/Text2"),
         });
+        scene.Add(TownEdge.Build(layout.edge, layout.terrain, hints));
         var menu = game.AddComponent(new GameMenu
         {
             gomenu = ui.Get<Animator>("Canvas/GoMenu"),

@@ -24,6 +24,7 @@ public sealed class TownLayout
     public required SceneCarLayout[] cars { get; init; }
     public required LightingLayout lighting { get; init; }
     public required ForestLayout forest { get; init; }
+    public required EdgeLayout edge { get; init; }
 
     /// <summary>How world files are read: unknown fields and missing required ones are errors.</summary>
     public static readonly JsonSerializerOptions ReadOptions = new()
@@ -224,6 +225,21 @@ public sealed class ZoneLayoutData
 }
 
 /// <summary>The fall zone: a flat box this deep under the ground, wider than the world.</summary>
+/// <summary>The end of the world: walls this far from the middle on every side, and a strip this wide inside them where the player is told.</summary>
+public sealed class EdgeLayout
+{
+    public required float half { get; init; }
+    public required float warn { get; init; }
+    public required LocalText hint { get; init; }
+}
+
+/// <summary>A text the player reads, in both languages.</summary>
+public sealed class LocalText
+{
+    public required string ru { get; init; }
+    public required string en { get; init; }
+}
+
 public sealed class FallZoneLayout
 {
     public required float depth { get; init; }
