@@ -80,4 +80,30 @@ public sealed class DrivingInTownTests : IDisposable
         Assert.NotEqual("water", (string?)State()["surface"]);
         Assert.True((float)State()["vehicleUp"]![1]! > 0.98f);
     }
+
+    [Fact]
+    public void Driving_off_the_end_of_a_road_meets_a_wall_and_a_hint_before_any_void()
+    {
+        game.Run("tp 420 0 1 90; wait 1; axis Vertical 1 15");
+        for (var i = 0; i < 1000 && vaz.GameObject.Transform.Position.X < 450; i++) game.Frames(1);
+        game.Run("wait 1");
+        var ui = State()["ui"]!.AsObject();
+        Assert.Contains(ui, kv => kv.Value?.ToString().Contains("Дальше дороги нет") == true);
+        game.Run("wait 12");
+        var at = vaz.GameObject.Transform.Position;
+        Assert.InRange(at.X, 430, 474);
+        Assert.True(at.Y > -1, $"the car fell to {at}");
+        Assert.True((float)State()["vehicleUp"]![1]! > 0.9f);
+    }
+
+    [Fact]
+    public void The_boundary_firs_stop_a_walker()
+    {
+        game.Run("press T 0.1; wait 1");
+        Assert.False(vaz.isInsideTheCar);
+        var player = game.Scene.Find("Player")!;
+        // Between two roads on the northern edge, facing the forest.
+        game.Run("tp -150 0 -440 0; wait 0.5; press W 12; wait 12");
+        Assert.InRange(player.Transform.Position.Z, -464, -450);
+    }
 }
