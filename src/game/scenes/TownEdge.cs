@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gorodok.Game.Control;
 using Gorodok.Game.Missions;
+using Gorodok.Game.Models;
 using Gorodok.Platform;
 using Gorodok.Platform.Physics;
 using Gorodok.Platform.Rendering;
@@ -47,7 +48,7 @@ internal static class TownEdge
     {
         var inner = t.size / 2 - 1;
         var y = -0.4f;
-        var color = TownLayout.Color(t.forestFloor, "forest floor");
+        var color = ContentJson.Color(t.forestFloor, "forest floor");
         var b = new MeshBuilder();
         // Wound so that the face looks up.
         void Quad(float x0, float z0, float x1, float z1) =>
