@@ -7,8 +7,9 @@ using Gorodok.Platform.Rendering;
 namespace Gorodok.Game.Control;
 
 /// <summary>
-/// A light street thing (a lamp post, a sign, a pole, a bench) that a car at speed knocks over: it stands as
-/// static scenery until a car runs into the strip round it, then falls as a loose body and lies where it falls.
+/// The strip round a light street thing (a lamp post, a sign, a pole, a bench) that a car at speed knocks over:
+/// the thing stands as static scenery until a car runs into the strip, then falls as a loose body and lies
+/// where it falls.
 /// </summary>
 public sealed class Breakaway : Script
 {
@@ -20,8 +21,8 @@ public sealed class Breakaway : Script
     /// <summary>Height of its centre of mass above its foot.</summary>
     public float centreHeight = 1f;
 
-    /// <summary>The strip round it that a car meets first.</summary>
-    public GameObject? zone;
+    /// <summary>The thing itself: the strip is its child.</summary>
+    public GameObject? item;
 
     /// <summary>What goes out with it, such as a lamp's light.</summary>
     public GameObject[] goesOut = [];
@@ -39,12 +40,13 @@ public sealed class Breakaway : Script
 
     private void Fall(Rigidbody car, Vector3 flat)
     {
+        if (item is null) return;
         IsDown = true;
-        zone?.SetActive(false);
+        GameObject.SetActive(false);
         foreach (var light in goesOut) light.SetActive(false);
         // Out of the merged scenery: it moves now.
         var renderers = new List<MeshRenderer>();
-        GameObject.GetComponentsInChildren(renderers);
+        item.GetComponentsInChildren(renderers);
         foreach (var r in renderers)
         {
             if (!r.isStatic) continue;
@@ -52,8 +54,9 @@ public sealed class Breakaway : Script
             r.GameObject.AddComponent(new MeshRenderer { mesh = r.mesh, material = r.material, isTree = r.isTree });
         }
         var direction = Vector3.Normalize(flat);
-        var body = GameObject.AddComponent(new Rigidbody { Mass = mass, CenterOfMass = new Vector3(0, centreHeight, 0) });
-        body.Velocity = flat * 0.8f + Vector3.UnitY;
+        // Scraping along the ground it soon comes to rest.
+        var body = item.AddComponent(new Rigidbody { Mass = mass, CenterOfMass = new Vector3(0, centreHeight, 0), Damping = 0.03f });
+        body.Velocity = flat * 0.6f + Vector3.UnitY;
         // It topples away from the car.
         body.AngularVelocity = Vector3.Cross(Vector3.UnitY, direction) * 2.5f;
         car.Velocity *= car.Mass / (car.Mass + 0.5f * mass);

@@ -23,7 +23,7 @@ public sealed class CarCrash : Script
     public TroxVehicleController? car;
     public cameraFollow? chase;
 
-    private static AudioClip? clip;
+    private static readonly Lazy<AudioClip> clip = new(Synthesise);
     private AudioSource? source;
     private Vector3 lastVelocity;
 
@@ -34,7 +34,7 @@ public sealed class CarCrash : Script
     public float LastImpact { get; private set; }
 
     /// <summary>Half a second of a metal crunch: noise dulled and dying away, with a low thud under it.</summary>
-    public static AudioClip Clip => clip ??= Synthesise();
+    public static AudioClip Clip => clip.Value;
 
     protected override void OnFirstFrame()
     {

@@ -27,7 +27,7 @@ internal static class Breakaways
         if (boxes.Count == 0) throw new InvalidDataException($"'{obj.Name}' has no solid shape to knock over.");
         var zone = obj.AddChild(new GameObject("Удар"));
         zone.AddComponent(new BoxCollider { Size = max - min + new Vector3(2 * Reach, 0, 2 * Reach), Center = (min + max) / 2, IsTrigger = true });
-        obj.AddComponent(new Breakaway { mass = mass, centreHeight = centreHeight, zone = zone, goesOut = goesOut });
+        zone.AddComponent(new Breakaway { mass = mass, centreHeight = centreHeight, item = obj, goesOut = goesOut });
         return obj;
     }
 }

@@ -106,4 +106,46 @@ public sealed class DrivingInTownTests : IDisposable
         game.Run("tp -150 0 -440 0; wait 0.5; press W 12; wait 12");
         Assert.InRange(player.Transform.Position.Z, -464, -450);
     }
+
+    [Fact]
+    public void A_lamp_post_hit_at_speed_goes_down_and_the_car_drives_on()
+    {
+        // The lamp at (-296.4, 5.7) by Lenin Street, run at from 35 m west of it.
+        var breakaways = new List<Gorodok.Game.Control.Breakaway>();
+        game.Scene.FindObjectsOfType(breakaways);
+        var lamp = breakaways.Where(b => b.item!.Name == "Фонарь")
+            .OrderBy(b => Vector3.Distance(b.item!.Transform.Position, new Vector3(-296.4f, 0, 5.7f))).First();
+        var post = lamp.item!.Transform;
+        var foot = post.Position;
+        game.Run($"tp {foot.X - 35} 0 {foot.Z} 90; wait 0.5; axis Vertical 1 8");
+        for (var i = 0; i < 600 && !lamp.IsDown; i++) game.Frames(1);
+        Assert.True(lamp.IsDown, "the lamp never went down");
+        var hitAt = vaz.KMh;
+        Assert.True(hitAt > 20, $"hit at {hitAt} km/h");
+        game.Run("wait 3");
+        Assert.True(post.Up.Y < 0.5f, $"the lamp stands at up {post.Up}");
+        Assert.True(vaz.GameObject.Transform.Position.X > foot.X + 5, "the car was stopped by the lamp");
+        var lying = post.Position;
+        game.Run("axis Vertical 0 1; wait 5");
+        Assert.True(Vector3.Distance(lying, post.Position) < 0.5f, $"the fallen lamp moved from {lying} to {post.Position}, the car at {vaz.GameObject.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_wall_stops_the_car_with_a_bounce_a_crash_and_a_jolt()
+    {
+        var crash = vaz.GameObject.GetComponent<Gorodok.Game.Control.CarCrash>()!;
+        // Straight at the water tower's shaft from 50 m south of it.
+        game.Run("tp -60 0 -206 0; wait 0.5; axis Vertical 1 10");
+        for (var i = 0; i < 600 && crash.Crashes == 0; i++) game.Frames(1);
+        Assert.Equal(1, crash.Crashes);
+        Assert.True(crash.LastImpact > 8, $"hit losing only {crash.LastImpact} m/s");
+        var sources = new List<Gorodok.Platform.Audio.AudioSource>();
+        vaz.GameObject.GetComponents(sources);
+        var source = sources.Single(a => a.clip == Gorodok.Game.Control.CarCrash.Clip);
+        Assert.True(source.isPlaying);
+        Assert.True(source.volume > 0.5f);
+        // Backs off the wall instead of sticking to it.
+        game.Run("axis Vertical 0 2; frames 10");
+        Assert.True(Vector3.Dot(vaz.Body!.Velocity, vaz.GameObject.Transform.Forward) < -0.5f, $"velocity {vaz.Body.Velocity}");
+    }
 }
