@@ -39,11 +39,20 @@ internal abstract class StreamDecoder : IDisposable
         return decoder;
     }
 
-    private sealed class Mp3(Stream input) : StreamDecoder
+    private sealed class Mp3 : StreamDecoder
     {
-        private readonly MpegFile file = new(input);
-        public override int SampleRate => file.SampleRate;
-        public override int Channels => file.Channels;
+        private readonly MpegFile file;
+
+        // Read once: NLayer cannot tell them any more once the stream has ended.
+        public Mp3(Stream input)
+        {
+            file = new MpegFile(input);
+            SampleRate = file.SampleRate;
+            Channels = file.Channels;
+        }
+
+        public override int SampleRate { get; }
+        public override int Channels { get; }
         public override int Read(float[] into) => file.ReadSamples(into, 0, into.Length - into.Length % Channels);
         public override void Dispose() => file.Dispose();
     }
