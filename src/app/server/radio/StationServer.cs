@@ -28,6 +28,7 @@ public sealed class StationServer : IDisposable
     private readonly CancellationTokenSource stopping = new();
     private readonly ConcurrentDictionary<string, StationFault> faults = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, int> requests = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, CancellationTokenSource> cuts = new(StringComparer.Ordinal);
     private readonly Task acceptLoop;
     private int listeners;
 
@@ -44,7 +45,12 @@ public sealed class StationServer : IDisposable
 
     public static IEnumerable<string> StationNames => Styles.Keys;
 
-    public void SetFault(string station, StationFault fault) => faults[station] = fault;
+    public void SetFault(string station, StationFault fault)
+    {
+        faults[station] = fault;
+        // A cut ends the station's open streams now, not when they next get room to write.
+        if (fault == StationFault.Cut && cuts.TryRemove(station, out var open)) open.Cancel();
+    }
 
     /// <summary>How many times the station was asked for.</summary>
     public int Requests(string station) => requests.TryGetValue(station, out var n) ? n : 0;
@@ -116,19 +122,17 @@ public sealed class StationServer : IDisposable
 
     private async Task SendMusic(NetworkStream stream, string station)
     {
-        await stream.WriteAsync(WavHeader(), stopping.Token).ConfigureAwait(false);
+        var cut = cuts.GetOrAdd(station, _ => CancellationTokenSource.CreateLinkedTokenSource(stopping.Token)).Token;
+        await stream.WriteAsync(WavHeader(), cut).ConfigureAwait(false);
         var music = Styles[station]((uint)Interlocked.Increment(ref listeners) * 2654435761u);
         var samples = new float[BlockSamples];
         var bytes = new byte[BlockSamples * 2];
-        while (!stopping.IsCancellationRequested)
+        while (!cut.IsCancellationRequested)
         {
-            switch (Fault(station))
+            if (Fault(station) == StationFault.Silent)
             {
-                case StationFault.Cut:
-                    return;
-                case StationFault.Silent:
-                    await Task.Delay(50, stopping.Token).ConfigureAwait(false);
-                    continue;
+                await Task.Delay(50, cut).ConfigureAwait(false);
+                continue;
             }
             music.Render(samples);
             for (var i = 0; i < samples.Length; i++)
@@ -137,7 +141,7 @@ public sealed class StationServer : IDisposable
                 bytes[2 * i] = (byte)v;
                 bytes[2 * i + 1] = (byte)(v >> 8);
             }
-            await stream.WriteAsync(bytes, stopping.Token).ConfigureAwait(false);
+            await stream.WriteAsync(bytes, cut).ConfigureAwait(false);
         }
     }
 

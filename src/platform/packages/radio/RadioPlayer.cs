@@ -151,27 +151,21 @@ public sealed class RadioPlayer : Script
         if (connection.DecodedSeconds >= limits.HealthySeconds) retryDelay = limits.FirstRetrySeconds;
     }
 
-    private void Attempt(double now)
+    private void Attempt(double now, bool playOut = true)
     {
-        Disconnect();
         if (Engine.Services.Find<Reachability>() is { Offline: true })
         {
+            feed!.Replace(null, playOut);
             Status = RadioStatus.NoSignal;
             retryAt = now + retryDelay;
             retryDelay = Math.Min(retryDelay * 2, limits.LongestRetrySeconds);
             return;
         }
         Status = RadioStatus.Connecting;
-        feed!.Connection = new StationConnection(stations[station].Url, limits);
+        feed!.Replace(new StationConnection(stations[station].Url, limits), playOut);
     }
 
-    private void Disconnect()
-    {
-        if (feed?.Connection is not { } old) return;
-        old.Dispose();
-        feed.Connection = null;
-        feed.Restart();
-    }
+    private void Disconnect() => feed?.Replace(null, playOut: false);
 
     private void Switch(int by)
     {
@@ -179,7 +173,7 @@ public sealed class RadioPlayer : Script
         station = (station + by + stations.Count) % stations.Count;
         if (!IsOn) return;
         retryDelay = limits.FirstRetrySeconds;
-        Attempt(Time.UnscaledTimeSinceStart);
+        Attempt(Time.UnscaledTimeSinceStart, playOut: false);
     }
 
     // Labels change only when what they say does, so a playing radio builds no strings.
