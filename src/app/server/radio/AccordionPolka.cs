@@ -19,14 +19,14 @@ internal sealed class AccordionPolka(uint seed) : StationMusic(seed, 60f / 138f,
     protected override void Play(float[] into, Song song, int bar)
     {
         foreach (var note in song.Tune(bar))
-            Voices.Accordion(into, At(note.Beat), note.Beats * BeatSeconds * 0.9f, note.Midi, 0.16f);
+            Voices.Accordion(into, At(note.Beat), note.Beats * BeatSeconds * 0.9f, note.Midi, 0.38f);
         for (var beat = 0; beat < BeatsPerBar; beat++)
         {
             // The bass buttons: the root on one, the fifth below it on two.
             var bass = beat == 0 ? song.Root(bar, -1) : song.Fifth(bar, -1) - 12;
-            Voices.Accordion(into, At(beat), BeatSeconds * 0.45f, bass, 0.14f);
+            Voices.Accordion(into, At(beat), BeatSeconds * 0.45f, bass, 0.32f);
             foreach (var midi in song.Chord(bar))
-                Voices.Accordion(into, At(beat + 0.5f), BeatSeconds * 0.3f, midi, 0.045f);
+                Voices.Accordion(into, At(beat + 0.5f), BeatSeconds * 0.3f, midi, 0.1f);
         }
     }
 }

@@ -26,14 +26,14 @@ internal sealed class BalalaikaWaltz(uint seed) : StationMusic(seed, 0.4f, 3)
         {
             var seconds = note.Beats * BeatSeconds;
             for (var t = 0f; t < seconds - 0.02f; t += TremoloSeconds)
-                Voices.Pluck(into, At(note.Beat) + (int)(t * Rate), TremoloSeconds * 1.6f, note.Midi, 0.22f, NoteSeed(), brightness: 0.6f);
+                Voices.Pluck(into, At(note.Beat) + (int)(t * Rate), TremoloSeconds * 1.6f, note.Midi, 0.36f, NoteSeed(), brightness: 0.6f);
         }
-        Voices.Pluck(into, 0, BeatSeconds * 1.5f, song.Root(bar, -1) - 12, 0.4f, NoteSeed(), brightness: 0.3f);
+        Voices.Pluck(into, 0, BeatSeconds * 1.5f, song.Root(bar, -1) - 12, 0.6f, NoteSeed(), brightness: 0.3f);
         for (var beat = 1; beat < BeatsPerBar; beat++)
         {
             var chord = song.Chord(bar, -1);
             for (var i = 0; i < chord.Length; i++)
-                Voices.Pluck(into, At(beat) + i * Rate / 70, BeatSeconds * 0.8f, chord[i], 0.13f, NoteSeed(), brightness: 0.45f);
+                Voices.Pluck(into, At(beat) + i * Rate / 70, BeatSeconds * 0.8f, chord[i], 0.22f, NoteSeed(), brightness: 0.45f);
         }
         Voices.Kick(into, 0, 0.25f);
         for (var beat = 1; beat < BeatsPerBar; beat++) Voices.Hat(into, At(beat), 0.12f, NoteSeed(), decay: 30f);
