@@ -16,6 +16,7 @@ public sealed class StationServer : IDisposable
 
     private const int MaxRequestHeadBytes = 8192;
     private const int BlockSamples = 2048;
+    private const int SendBufferBytes = 16 * 1024;
 
     private static readonly Dictionary<string, Func<uint, StationMusic>> Styles = new(StringComparer.Ordinal)
     {
@@ -89,6 +90,8 @@ public sealed class StationServer : IDisposable
     {
         using (connection)
         {
+            // A small send buffer keeps the station only a little ahead of its listener, as a live one is.
+            connection.SendBufferSize = SendBufferBytes;
             try
             {
                 var stream = connection.GetStream();
@@ -111,7 +114,7 @@ public sealed class StationServer : IDisposable
                 var head = "HTTP/1.1 200 OK\r\nContent-Type: audio/wav\r\nCache-Control: no-cache\r\nConnection: close\r\n\r\n";
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(head), stopping.Token).ConfigureAwait(false);
                 if (Fault(station) == StationFault.Junk) await SendJunk(stream).ConfigureAwait(false);
-                else await SendMusic(stream, station).ConfigureAwait(false);
+                else await SendMusic(connection, station).ConfigureAwait(false);
             }
             catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException or OperationCanceledException)
             {
@@ -120,9 +123,12 @@ public sealed class StationServer : IDisposable
         }
     }
 
-    private async Task SendMusic(NetworkStream stream, string station)
+    private async Task SendMusic(TcpClient connection, string station)
     {
         var cut = cuts.GetOrAdd(station, _ => CancellationTokenSource.CreateLinkedTokenSource(stopping.Token)).Token;
+        // Cut off means cut off: a reset drops what is still on its way instead of letting it play out.
+        using var reset = cut.Register(() => connection.Client.LingerState = new LingerOption(true, 0));
+        var stream = connection.GetStream();
         await stream.WriteAsync(WavHeader(), cut).ConfigureAwait(false);
         var music = Styles[station]((uint)Interlocked.Increment(ref listeners) * 2654435761u);
         var samples = new float[BlockSamples];

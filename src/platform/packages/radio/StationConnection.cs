@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 
 namespace Gorodok.Platform.Packages.Radio;
 
@@ -11,11 +12,14 @@ internal sealed class StationConnection : IDisposable
 {
     private const int MaxHeaderKilobytes = 16;
 
+    private const int ReceiveBufferBytes = 64 * 1024;
+
     private static readonly Lazy<HttpClient> SharedClient = new(() => new HttpClient(new SocketsHttpHandler
     {
         MaxResponseHeadersLength = MaxHeaderKilobytes,
         MaxAutomaticRedirections = 3,
         AutomaticDecompression = DecompressionMethods.None,
+        ConnectCallback = Connect,
     }) { Timeout = Timeout.InfiniteTimeSpan });
 
     private readonly string url;
@@ -47,6 +51,23 @@ internal sealed class StationConnection : IDisposable
     public float DecodedSeconds => ring is { } r ? Interlocked.Read(ref decodedSamples) / (float)r.SampleRate : 0;
 
     public void Dispose() => stopping.Cancel();
+
+    // A fixed, small receive buffer: the system would otherwise let a fast station run megabytes ahead
+    // of the ring, held where neither the buffer read-out nor a cut can see it.
+    private static async ValueTask<Stream> Connect(SocketsHttpConnectionContext context, CancellationToken cancel)
+    {
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true, ReceiveBufferSize = ReceiveBufferBytes };
+        try
+        {
+            await socket.ConnectAsync(context.DnsEndPoint, cancel).ConfigureAwait(false);
+            return new NetworkStream(socket, ownsSocket: true);
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
+    }
 
     private void Run()
     {
