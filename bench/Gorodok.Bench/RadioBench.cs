@@ -91,21 +91,12 @@ internal static class RadioBench
     /// <summary>A fresh game with the embedded server, the radio setting on, the player in the 2115 with the radio panel open.</summary>
     private static (Engine, DevConsole, ContentServer, StationServer) Start()
     {
-        ProcessStatics.StartNewProcess();
-        var folder = Directory.CreateTempSubdirectory("gorodok-bench-").FullName;
-        var engine = new Engine(SettingsStore.Open(folder));
-        var console = new DevConsole(engine, TextWriter.Null);
-        PlatformCommands.RegisterAll(console);
-        PhoneServices.Attach(engine, console, new ServiceSettings(), folder, realTimeAds: false);
-        var server = ServerSetup.Attach(engine, console, Path.Combine(AppContext.BaseDirectory, "content"), null, offline: false,
-            Path.Combine(folder, "cache"))!;
-        TouchScreen.Attach(engine, console, touch: false);
-        GameScenes.Register(engine, console);
+        var (engine, console, _, server) = BenchGame.Launch(online: true);
         engine.Store.Set(SavedKeys.Radio, 1);
         engine.Scenes.LoadScene(GameScenes.GameName);
         console.Enqueue("frames 5; tp parking_2115; walk \"Vaz 2115\"; press T 0; frames 60; click Radio/RadioButton; frames 30");
         new HeadlessHost(engine, console).RunCommands();
         if (Data.Shared.currentVehicleName != "Vaz 2115") throw new InvalidOperationException("the bench could not get into the 2115");
-        return (engine, console, server, engine.Services.Get<StationServer>());
+        return (engine, console, server!, engine.Services.Get<StationServer>());
     }
 }
