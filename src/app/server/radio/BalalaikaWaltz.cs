@@ -36,6 +36,6 @@ internal sealed class BalalaikaWaltz(uint seed) : StationMusic(seed, 0.4f, 3)
                 Voices.Pluck(into, At(beat) + i * Rate / 70, BeatSeconds * 0.8f, chord[i], 0.22f, NoteSeed(), brightness: 0.45f);
         }
         Voices.Kick(into, 0, 0.25f);
-        for (var beat = 1; beat < BeatsPerBar; beat++) Voices.Hat(into, At(beat), 0.12f, NoteSeed(), decay: 30f);
+        for (var beat = 1; beat < BeatsPerBar; beat++) Voices.Hat(into, At(beat), 0.08f, NoteSeed(), decay: 45f);
     }
 }

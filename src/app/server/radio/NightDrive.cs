@@ -26,12 +26,12 @@ internal sealed class NightDrive(uint seed) : StationMusic(seed, 60f / 112f, 4)
             var beat = eighth * 0.5f;
             var bass = eighth % 2 == 0 ? song.Root(bar, -1) - 12 : song.Root(bar, -1);
             Voices.Bass(into, At(beat), BeatSeconds * 0.45f, bass, 0.22f);
-            Voices.Hat(into, At(beat), eighth % 2 == 0 ? 0.08f : 0.16f, NoteSeed());
+            Voices.Hat(into, At(beat), eighth % 2 == 0 ? 0.05f : 0.1f, NoteSeed());
         }
         for (var beat = 0; beat < BeatsPerBar; beat++)
         {
             Voices.Kick(into, At(beat), 0.55f);
-            if (beat % 2 == 1) Voices.Snare(into, At(beat), 0.3f, NoteSeed());
+            if (beat % 2 == 1) Voices.Snare(into, At(beat), 0.24f, NoteSeed());
         }
     }
 }

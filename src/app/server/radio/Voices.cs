@@ -34,6 +34,9 @@ internal static class Voices
         var line = new float[period];
         var noise = seed | 1;
         for (var i = 0; i < period; i++) line[i] = Noise(ref noise);
+        // A pluck with a softer pick: smoothing the first burst takes the hiss off its attack.
+        for (var pass = 0; pass < 4; pass++)
+            for (var i = 1; i < period; i++) line[i] = 0.5f * (line[i] + line[i - 1]);
         var count = Math.Min((int)(seconds * Rate), into.Length - at);
         var previous = 0f;
         for (var i = 0; i < count; i++)
@@ -43,8 +46,9 @@ internal static class Voices
             // Averaging with the neighbour damps the high partials first, as a real string does.
             line[k] = 0.996f * (brightness * x + (1 - brightness) * previous);
             previous = x;
-            var release = MathF.Min(1f, (count - i) / (0.03f * Rate));
-            into[at + i] += x * loudness * release;
+            // A few milliseconds of attack and release: a plucked note that starts at full swing clicks.
+            var envelope = MathF.Min(1f, i / (0.004f * Rate)) * MathF.Min(1f, (count - i) / (0.03f * Rate));
+            into[at + i] += x * loudness * envelope;
         }
     }
 
