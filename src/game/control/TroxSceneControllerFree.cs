@@ -33,7 +33,7 @@ public sealed class TroxSceneControllerFree : Script
     public GameObject? wheel;
 
     /// <summary>The radio, which the driven car makes its own every frame.</summary>
-    public Services.PlayRadioOnVeh? radioveh;
+    public Services.Radio.PlayRadioOnVeh? radioveh;
 
     /// <summary>0 keyboard and mouse, 1 touch controls.</summary>
     public int selectControls;

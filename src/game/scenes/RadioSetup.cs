@@ -1,5 +1,5 @@
 using Gorodok.Game.Control;
-using Gorodok.Game.Services;
+using Gorodok.Game.Services.Radio;
 using Gorodok.Game.Shell;
 using Gorodok.Platform;
 using Gorodok.Platform.Audio;

@@ -1,6 +1,6 @@
 using Gorodok.App.Server;
 using Gorodok.App.Server.Radio;
-using Gorodok.Game.Services;
+using Gorodok.Game.Services.Radio;
 using Gorodok.Game.Shell;
 using Gorodok.Platform;
 using Gorodok.Platform.Audio;

@@ -1,14 +1,16 @@
-using Gorodok.Game.Control;
 using Gorodok.Game.Shell;
 using Gorodok.Platform;
 using Gorodok.Platform.UI;
 
-namespace Gorodok.Game.Services;
+namespace Gorodok.Game.Services.Radio;
 
 /// <summary>The radio panel is a driver's: offered while driving, put away with its on and off buttons on foot.</summary>
 public sealed class RadioController : Script
 {
     private const string Hidden = "Hidden";
+
+    /// <summary>What currentVehicleName says while the player walks.</summary>
+    private const string OnFoot = "Player";
 
     public Animator? RadioAnim;
     public GameObject? OnRadio, OffRadio;
@@ -22,7 +24,7 @@ public sealed class RadioController : Script
 
     protected override void OnFrame()
     {
-        var driving = Data.Shared.currentVehicleName != VehicleSteps.OnFoot;
+        var driving = Data.Shared.currentVehicleName != OnFoot;
         if (RadioAnim is not null)
         {
             RadioAnim.Enabled = driving;

@@ -1,10 +1,9 @@
 using System.Numerics;
-using Gorodok.Game.Control;
 using Gorodok.Game.Shell;
 using Gorodok.Platform;
 using Gorodok.Platform.Audio;
 
-namespace Gorodok.Game.Services;
+namespace Gorodok.Game.Services.Radio;
 
 /// <summary>
 /// Where the radio is heard from. The car driven last owns it: on foot the sound comes from that car,
@@ -13,6 +12,9 @@ namespace Gorodok.Game.Services;
 /// </summary>
 public sealed class PlayRadioOnVeh : Script
 {
+    /// <summary>What currentVehicleName says while the player walks.</summary>
+    private const string OnFoot = "Player";
+
     /// <summary>The car the radio belongs to; the driven car sets itself here every frame.</summary>
     public GameObject? ActiveCar;
     public AudioSource? SourceRadio;
@@ -34,7 +36,7 @@ public sealed class PlayRadioOnVeh : Script
         if (SourceRadio is null) return;
         if (ActiveCar is { ActiveInHierarchy: false }) ActiveCar = null;
         Hang(ActiveCar ?? home);
-        var outside = ActiveCar is not null && Data.Shared.currentVehicleName == VehicleSteps.OnFoot;
+        var outside = ActiveCar is not null && Data.Shared.currentVehicleName == OnFoot;
         SourceRadio.spatialBlend = outside ? 1f : 0f;
         if (lowpass is not null) lowpass.Enabled = outside;
     }

@@ -3,7 +3,7 @@ using Gorodok.Platform;
 using Gorodok.Platform.Commands;
 using Gorodok.Platform.Packages.Radio;
 
-namespace Gorodok.Game.Services;
+namespace Gorodok.Game.Services.Radio;
 
 /// <summary>What "state" shows of the car radio under "radio".</summary>
 public static class RadioState
