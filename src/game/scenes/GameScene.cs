@@ -116,6 +116,7 @@ internal static class GameScene
         game.AddComponent(new SleepEvents { SleepAnim = sleep });
         Beds(layout, town, ui, sleep);
         game.AddComponent(Minimap(ui, player, cars));
+        RadioSetup.Add(scene, controllers, controller);
     }
 
     /// <summary>The player on foot; the lead's controller script drives it.</summary>
