@@ -37,7 +37,8 @@ public sealed class WalletTests : IDisposable
         foreach (var key in new[] { "Garage1", "Granta", "Help_gocar", "Help_gojob", "Help_needmoney", "Help_granta_garage", "x200am", "b999op", "o888oo" })
         {
             Assert.True(saved.HasKey(key), key);
-            Assert.Equal(0, saved.GetInt(key));
+            // The get-in-a-car hint is shown in the same first frame, and the rating prompt's first count saves it.
+            Assert.Equal(key == "Help_gocar" ? 1 : 0, saved.GetInt(key));
         }
 
         // A later launch keeps what the player changed: the defaults are not written again.
