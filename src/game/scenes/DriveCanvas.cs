@@ -65,20 +65,20 @@ internal static class DriveCanvas
     }
 
     /// <summary>The drive scene controller with its canvas, headlight button and speedometer, added to the scene.</summary>
-    public static TroxSceneControllerFree AddController(Scene scene, GameObject[] cars, GameObject player)
+    public static TroxSceneControllerFree AddController(Scene scene, SceneReferences refs, GameObject[] cars, GameObject player)
     {
         // The controller joins before the cars, so its driving inputs reach them in the same frame.
-        var controllerObject = new GameObject("TroxSceneController");
+        var controllerObject = refs.Root(new GameObject("TroxSceneController"));
         var canvas = Build(out var steeringJoystick, out var steeringWheel);
         controllerObject.AddChild(canvas);
-        var controller = new TroxSceneControllerFree
+        var controller = refs.Bind(new TroxSceneControllerFree
         {
             vehicles = cars,
             player = player,
             startInPlayer = true,
             JoystickCar1 = steeringJoystick,
             wheel = steeringWheel,
-        };
+        });
         controllerObject.AddComponent(controller);
         foreach (var car in cars)
         {
@@ -86,15 +86,8 @@ internal static class DriveCanvas
             // View 0 is the chase camera; the others sit inside the car and look round.
             for (var i = 1; i < views.Length; i++) views[i]?.AddComponent(new InCarLook { controller = controller });
         }
-        canvas.Find("LightOfOn")!.GetComponent<Button>()!.onClick.AddListener(controller.EnableLight);
-        var speedometer = canvas.Find("Speedometer")!;
-        speedometer.AddComponent(new speeddometr
-        {
-            SceneController = controller,
-            kmhRedText = speedometer.Find("kmhRedText")!.GetComponent<Label>(),
-            kmhTextWhite = speedometer.Find("kmhTextWhite")!.GetComponent<Label>(),
-            SpeedImage = speedometer.Find("SpeedImage")!.GetComponent<Image>(),
-        });
+        refs.Object("TroxSceneController/Canvas/Speedometer", nameof(speeddometr)).AddComponent(refs.Bind(new speeddometr { SceneController = controller }));
+        if (player.GetComponent<TroxFPSControllerFree>() is { } walking) walking.sceneController = controller;
         scene.Add(controllerObject);
         return controller;
     }

@@ -4,6 +4,7 @@ using Gorodok.Platform;
 using Gorodok.Platform.Packages;
 using Gorodok.Platform.Physics;
 using Gorodok.Platform.Rendering;
+using Gorodok.Platform.UI;
 
 namespace Gorodok.Game.Scenes;
 
@@ -20,12 +21,14 @@ public static class TestGround
     public static void Build(Scene scene, TestGroundLayout layout)
     {
         PhysicsWorld.AttachTo(scene);
+        var refs = GameContent.References(scene, "testground.json");
+        var walking = refs.Root(DriveCanvas.BuildWalking());
         var terrain = Ground(layout.ground);
 
-        var player = Player(layout.player);
+        var player = Player(layout.player, refs);
         var cars = layout.cars.Select(c => Car(c, terrain.GetComponent<TerrainCollider>()!)).ToArray();
 
-        DriveCanvas.AddController(scene, cars, player);
+        var controller = DriveCanvas.AddController(scene, refs, cars, player);
 
         scene.Add(terrain);
         foreach (var box in layout.boxes) scene.Add(Box(box));
@@ -33,7 +36,7 @@ public static class TestGround
         foreach (var car in cars) scene.Add(car);
         scene.Add(Ladder(layout.ladder, player));
         scene.Add(FallZone(layout.fallZone));
-        scene.Add(DriveCanvas.BuildWalking());
+        scene.Add(walking);
 
         // The key-help panel turns the ambient colour white; half strength keeps the sun's shading readable.
         scene.Render.ambientIntensity = 0.5f;
@@ -44,9 +47,9 @@ public static class TestGround
         var light = sun.AddComponent(new Light { kind = LightKind.Sun });
         scene.Add(sun);
 
-        var keyHelp = new GameObject("KeyHelp");
+        var keyHelp = refs.Root(new GameObject("KeyHelp"));
         keyHelp.AddChild(DriveCanvas.BuildKeyHelp());
-        keyHelp.AddComponent(new ExampleSceneFree { DirectionalLight = light });
+        keyHelp.AddComponent(refs.Bind(new ExampleSceneFree { sceneController = controller, DirectionalLight = light }));
         scene.Add(keyHelp);
 
         var places = new GameObject("Places");
@@ -57,6 +60,7 @@ public static class TestGround
             marker.AddComponent(new Place { PlaceName = place.name });
         }
         scene.Add(places);
+        refs.CheckAllBound();
     }
 
     private static GameObject Ground(GroundLayout g)
@@ -91,7 +95,7 @@ public static class TestGround
         return box;
     }
 
-    private static GameObject Player(PlayerLayout p)
+    private static GameObject Player(PlayerLayout p, SceneReferences refs)
     {
         var player = new GameObject("Player", "Player");
         player.Transform.Position = TestGroundLayout.V3(p.position);
@@ -102,7 +106,7 @@ public static class TestGround
         figure.AddComponent(new MeshRenderer { mesh = Primitives.Cylinder(0.35f, 1.8f, 10, Vector4.One), material = new Material { color = new Vector4(0.2f, 0.3f, 0.6f, 1) } });
         var view = player.AddChild(new GameObject("PlayerCamera", Camera.MainCameraTag));
         view.AddComponent<Camera>();
-        player.AddComponent<TroxFPSControllerFree>();
+        player.AddComponent(refs.Bind(new TroxFPSControllerFree()));
         return player;
     }
 

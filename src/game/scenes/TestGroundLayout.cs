@@ -1,6 +1,5 @@
 using System.Numerics;
-using System.Text.Json;
-using System.Text.Json.Serialization;
+using Gorodok.Platform;
 using Gorodok.Platform.Packages;
 
 namespace Gorodok.Game.Scenes;
@@ -15,24 +14,9 @@ public sealed record TestGroundLayout(
     CarLayout[] cars,
     PlaceLayout[] places)
 {
-    public const string FileName = "scenes/testground.json";
+    public const string FileName = "testground.json";
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        RespectRequiredConstructorParameters = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
-
-    /// <summary>The content folder the app copies beside its executable.</summary>
-    public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
-
-    public static TestGroundLayout Load(string? contentFolder = null)
-    {
-        var path = Path.Combine(contentFolder ?? ContentFolder, FileName);
-        return JsonSerializer.Deserialize<TestGroundLayout>(File.ReadAllText(path), Options)
-               ?? throw new InvalidDataException($"{path} is empty.");
-    }
+    public static TestGroundLayout Load() => ContentJson.Read<TestGroundLayout>(GameContent.Path("world", FileName));
 
     internal static Vector3 V3(float[] v) =>
         v.Length == 3 ? new Vector3(v[0], v[1], v[2]) : throw new InvalidDataException("A position or size needs three numbers.");

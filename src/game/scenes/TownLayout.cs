@@ -1,6 +1,5 @@
 using System.Numerics;
-using System.Text.Json;
-using System.Text.Json.Serialization;
+using Gorodok.Platform;
 using Gorodok.Platform.UI;
 
 namespace Gorodok.Game.Scenes;
@@ -25,22 +24,12 @@ public sealed class TownLayout
     public required LightingLayout lighting { get; init; }
     public required ForestLayout forest { get; init; }
 
-    /// <summary>How world files are read: unknown fields and missing required ones are errors.</summary>
-    public static readonly JsonSerializerOptions ReadOptions = new()
-    {
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        RespectRequiredConstructorParameters = true,
-        RespectNullableAnnotations = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-    };
-
     public static string Folder(string? contentFolder = null) => Path.Combine(contentFolder ?? GameContent.Folder, "world");
 
     public static TownLayout Load(string? contentFolder = null)
     {
         var path = Path.Combine(Folder(contentFolder), FileName);
-        var town = JsonSerializer.Deserialize<TownLayout>(File.ReadAllText(path), ReadOptions)
-                   ?? throw new InvalidDataException($"{path} is empty.");
+        var town = ContentJson.Read<TownLayout>(path);
         town.Check();
         return town;
     }
