@@ -35,7 +35,7 @@ internal static class GameScene
         var refs = GameContent.References(scene, "mobile.json");
         var controllers = GameContent.Animations();
         var canvas = refs.Root(GameContent.Layout("game.json", controllers));
-        var walking = refs.Root(DriveCanvas.BuildWalking());
+        var walking = DriveCanvas.BuildWalking(refs, controllers);
 
         // The manager object joins first: its language check runs before the drive controller's checks.
         var game = scene.Add(new GameObject("game", ManagerTag));
@@ -46,7 +46,7 @@ internal static class GameScene
         var town = TownBuilder.Build(scene, layout, player);
         var cars = layout.cars.ToDictionary(c => c.name, c => Car(c, town.Ground));
 
-        var controller = DriveCanvas.AddController(scene, refs, [.. cars.Values], player);
+        var controller = DriveCanvas.AddController(scene, refs, controllers, [.. cars.Values], player);
         scene.Add(player);
         foreach (var car in cars.Values) scene.Add(car);
         foreach (var (name, car) in cars)
@@ -153,7 +153,7 @@ internal static class GameScene
 
     private static MiniMapController Minimap(SceneReferences refs, GameObject player, Dictionary<string, GameObject> cars)
     {
-        var render = refs.Object("Canvas/Minimap", nameof(MinimapRenderer)).AddComponent(refs.Bind(new MinimapRenderer()));
+        var render = refs.Attach("Canvas/Minimap", new MinimapRenderer());
         GameObject Map(string car) => cars[car].Child(SceneCars.MapObject)!;
         MinimapCamera View(string car) => Map(car).GetComponent<MinimapCamera>()!;
         MinimapItem Item(string car) => Map(car).GetComponent<MinimapItem>()!;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gorodok.Platform;
-using Gorodok.Platform.UI;
 
 namespace Gorodok.Game.Scenes;
 
@@ -54,7 +53,7 @@ public sealed class TownLayout
         v.Length == 3 ? new Vector3(v[0], v[1], v[2]) : throw new InvalidDataException($"{what} needs three numbers.");
 
     internal static Vector4 Color(string hex, string what) =>
-        RichText.TryColor(hex, out var c) ? c : throw new InvalidDataException($"{what}: '{hex}' is not a colour.");
+        ContentJson.Color(hex, what);
 }
 
 /// <summary>

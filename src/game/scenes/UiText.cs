@@ -17,6 +17,6 @@ public sealed class UiText
     internal static void Translate(SceneReferences refs, IReadOnlyDictionary<string, UiText> texts)
     {
         foreach (var (key, text) in texts)
-            refs.Object(key, nameof(texttranslater)).AddComponent(new texttranslater { RU = text.ru, EN = text.en });
+            refs.Attach(key, new texttranslater { RU = text.ru, EN = text.en });
     }
 }

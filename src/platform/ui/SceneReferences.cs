@@ -15,6 +15,7 @@ namespace Gorodok.Platform.UI;
 /// "settings": { "texts": { "Low": "Canvas/…/Low" } }          a dictionary field
 /// "GameMenu": { "exitmenu()": "Canvas/GoMenu/Box/Continue" }  the button calls the method
 /// "speeddometr": { "kmhRedText?": "…" }                       optional: a missing object leaves the field as it is
+/// "TroxJoystickFree@Canvas/JoystickMFPS": { … }               the one script of that type on that object
 /// </code>
 /// </summary>
 public sealed class SceneReferences
@@ -42,22 +43,39 @@ public sealed class SceneReferences
         return root;
     }
 
-    /// <summary>An object the scene builder places the script on; a missing one fails the load.</summary>
-    public GameObject Object(string path, string script) =>
-        Find(path) ?? throw new InvalidDataException($"Scene '{sceneName}', script '{script}': no object at '{path}'.");
-
     /// <summary>Sets the script's declared references and hooks its buttons; call before the script joins the scene.</summary>
-    public T Bind<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.PublicMethods)] T>(T script)
-        where T : Component
+    public T Bind<[DynamicallyAccessedMembers(Members)] T>(T script) where T : Component
+    {
+        var name = typeof(T).Name;
+        if (!scripts.ContainsKey(name))
+            throw new InvalidDataException($"Scene '{sceneName}': script '{name}' has no references declared.");
+        return Apply(name, script);
+    }
+
+    /// <summary>
+    /// Puts the script on the object at the path, bound with the entry "Script@path" for that one object, else the
+    /// entry "Script", else as it is.
+    /// </summary>
+    public T Attach<[DynamicallyAccessedMembers(Members)] T>(string path, T script) where T : Component
+    {
+        var name = typeof(T).Name;
+        var obj = Find(path) ?? throw new InvalidDataException($"Scene '{sceneName}', script '{name}': no object at '{path}'.");
+        var key = name + "@" + path;
+        if (scripts.ContainsKey(key)) Apply(key, script);
+        else if (scripts.ContainsKey(name)) Apply(name, script);
+        return obj.AddComponent(script);
+    }
+
+    private const DynamicallyAccessedMemberTypes Members = DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.PublicMethods;
+
+    private T Apply<[DynamicallyAccessedMembers(Members)] T>(string key, T script) where T : Component
     {
         var type = typeof(T);
-        if (!scripts.TryGetValue(type.Name, out var entries))
-            throw new InvalidDataException($"Scene '{sceneName}': script '{type.Name}' has no references declared.");
-        bound.Add(type.Name);
-        foreach (var (key, value) in entries)
+        bound.Add(key);
+        foreach (var (entry, value) in scripts[key])
         {
-            if (key.EndsWith("()", StringComparison.Ordinal)) Click(type, script, key[..^2], value);
-            else Field(type, script, key.TrimEnd('?'), key.EndsWith('?'), value);
+            if (entry.EndsWith("()", StringComparison.Ordinal)) Click(type, script, entry[..^2], value);
+            else Field(type, script, entry.TrimEnd('?'), entry.EndsWith('?'), value);
         }
         return script;
     }
@@ -70,7 +88,7 @@ public sealed class SceneReferences
                 throw new InvalidDataException($"Scene '{sceneName}': references are declared for script '{name}', which the scene does not have.");
     }
 
-    private void Field(Type type, Component script, string name, bool optional, JsonElement value)
+    private void Field([DynamicallyAccessedMembers(Members)] Type type, Component script, string name, bool optional, JsonElement value)
     {
         var field = type.GetField(name, BindingFlags.Public | BindingFlags.Instance)
                     ?? throw Fault(type, name, "the script has no such public field");
@@ -98,7 +116,7 @@ public sealed class SceneReferences
         field.SetValue(script, Resolve(type, name, path, field.FieldType));
     }
 
-    private void Click(Type type, Component script, string name, JsonElement value)
+    private void Click([DynamicallyAccessedMembers(Members)] Type type, Component script, string name, JsonElement value)
     {
         var method = type.GetMethod(name, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)
                      ?? throw Fault(type, name + "()", "the script has no such public method without arguments");
