@@ -15,7 +15,7 @@ internal static class DriveCanvas
 
     /// <summary>The drive scene controller with its HUD, added to the scene.</summary>
     public static TroxSceneControllerFree AddController(Scene scene, SceneReferences refs, IReadOnlyDictionary<string, AnimatorController> animations,
-        GameObject[] cars, GameObject player)
+        GameObject[] cars)
     {
         // The controller joins before the cars, so its driving inputs reach them in the same frame.
         var controllerObject = refs.Root(new GameObject("TroxSceneController"));
@@ -27,7 +27,7 @@ internal static class DriveCanvas
         refs.Attach(Hud + "JoystickCar", new JoystickCar());
         UiText.Translate(refs, UiText.Load("drive-texts.json"));
 
-        var controller = refs.Bind(new TroxSceneControllerFree { vehicles = cars, player = player, startInPlayer = true });
+        var controller = refs.Bind(new TroxSceneControllerFree { vehicles = cars, startInPlayer = true });
         controllerObject.AddComponent(controller);
         foreach (var car in cars)
         {
@@ -36,7 +36,7 @@ internal static class DriveCanvas
             for (var i = 1; i < views.Length; i++) views[i]?.AddComponent(new InCarLook { controller = controller });
         }
         refs.Attach(Hud + "Speedometer", new speeddometr { SceneController = controller });
-        if (player.GetComponent<TroxFPSControllerFree>() is { } walking) walking.sceneController = controller;
+        if (controller.player?.GetComponent<TroxFPSControllerFree>() is { } walking) walking.sceneController = controller;
         scene.Add(controllerObject);
         return controller;
     }

@@ -46,7 +46,7 @@ internal static class GameScene
         var town = TownBuilder.Build(scene, layout, player);
         var cars = layout.cars.ToDictionary(c => c.name, c => Car(c, town.Ground));
 
-        var controller = DriveCanvas.AddController(scene, refs, controllers, [.. cars.Values], player);
+        var controller = DriveCanvas.AddController(scene, refs, controllers, [.. cars.Values]);
         scene.Add(player);
         foreach (var car in cars.Values) scene.Add(car);
         foreach (var (name, car) in cars)
@@ -69,40 +69,26 @@ internal static class GameScene
 
         game.AddComponent(refs.Bind(new Wallet()));
         game.AddComponent(refs.Bind(new helps()));
-        game.AddComponent(refs.Bind(new GameMenu { player = player, game = game, terrain = town.Ground.GameObject }));
+        game.AddComponent(refs.Bind(new GameMenu()));
 
-        game.AddComponent(new SpawnInGarage
+        game.AddComponent(refs.Bind(new SpawnInGarage()));
+        game.AddComponent(refs.Bind(new DayChanger
         {
-            vaz = cars["Vaz"],
-            lada = cars["Granta"],
-            niva = cars["Niva"],
-            player = player,
-            chekpoint_vaz1 = town.Places["garage_vaz"],
-            chekpoint_vaz1_h = town.Places["home_vaz"],
-            chekpoint_lada1 = town.Places["garage_granta"],
-            chekpoint_niva = town.Places["service_niva"],
-            chekpoint_player = town.Places["forest_start"],
-            chekpoint_playerHome = town.Places["home_player"],
-            chekpoint_playerGarage = town.Places["garage_player"],
-        });
-        game.AddComponent(new DayChanger
-        {
-            Sun = sun,
             skyDAY = lighting.day.Look,
             skyNIGHT = lighting.night.Look,
-            lighttune = town.NightLights,
             buttons = DriveButtons(controller),
-        });
+        }));
         game.AddComponent(refs.Bind(new SleepEvents()));
         Beds(layout, town, refs);
-        game.AddComponent(Minimap(refs, player, cars));
+        refs.Attach("Canvas/Minimap", new MinimapRenderer());
+        game.AddComponent(refs.Bind(new MiniMapController()));
         refs.CheckAllBound();
     }
 
     /// <summary>The player on foot; the lead's controller script drives it.</summary>
     private static GameObject Player(TownLayout layout, SceneReferences refs)
     {
-        var player = new GameObject("Player", "Player");
+        var player = refs.Root(new GameObject("Player", "Player"));
         var start = TownLayout.XZ(layout.Place("forest_start").at, "forest_start");
         player.Transform.Position = new Vector3(start.X, TownBuilder.HeightAt(layout.terrain, start.X, start.Y), start.Y);
         player.AddComponent(new CharacterController());
@@ -149,25 +135,5 @@ internal static class GameScene
             zone.AddComponent(new BoxCollider { Size = new Vector3(size[0] + 1f, 2f, size[1] + 1f), IsTrigger = true });
             zone.AddComponent(refs.Bind(new badsleep { VasyaBed = vasya }));
         }
-    }
-
-    private static MiniMapController Minimap(SceneReferences refs, GameObject player, Dictionary<string, GameObject> cars)
-    {
-        var render = refs.Attach("Canvas/Minimap", new MinimapRenderer());
-        GameObject Map(string car) => cars[car].Child(SceneCars.MapObject)!;
-        MinimapCamera View(string car) => Map(car).GetComponent<MinimapCamera>()!;
-        MinimapItem Item(string car) => Map(car).GetComponent<MinimapItem>()!;
-        var own = player.Child(SceneCars.MapObject)!;
-        return new MiniMapController
-        {
-            PlayerCamera = own.GetComponent<MinimapCamera>(),
-            PlayerItem = own.GetComponent<MinimapItem>(),
-            mapvaz = Map("Vaz"), VazCamera = View("Vaz"), VazItem = Item("Vaz"),
-            mapgranta = Map("Granta"), GrantaCamera = View("Granta"), GrantItem = Item("Granta"),
-            mapniva = Map("Niva"), NivaCamera = View("Niva"), NivaItem = Item("Niva"),
-            mapvaz9 = Map("Vaz 2109"), Vaz9Camera = View("Vaz 2109"), Vaz9Item = Item("Vaz 2109"),
-            mapvaz2115 = Map("Vaz 2115"), vaz2115Camera = View("Vaz 2115"), vaz2115Item = Item("Vaz 2115"),
-            MainRender = render,
-        };
     }
 }

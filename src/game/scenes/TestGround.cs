@@ -30,7 +30,7 @@ public static class TestGround
         var player = Player(OnGround(layout.Place("start").at, ground, "start"), refs);
         var cars = layout.cars.Select(c => Car(c, ground)).ToArray();
 
-        var controller = DriveCanvas.AddController(scene, refs, animations, cars, player);
+        var controller = DriveCanvas.AddController(scene, refs, animations, cars);
 
         scene.Add(terrain);
         foreach (var box in layout.boxes) scene.Add(Box(box, ground));
@@ -108,7 +108,7 @@ public static class TestGround
 
     private static GameObject Player(Vector3 start, SceneReferences refs)
     {
-        var player = new GameObject("Player", "Player");
+        var player = refs.Root(new GameObject("Player", "Player"));
         player.Transform.Position = start;
         player.AddComponent(new CharacterController());
         // Seen by the chase camera and in mirrors of a sort; from inside, its back faces are not drawn.
