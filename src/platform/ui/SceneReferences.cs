@@ -26,15 +26,17 @@ public sealed class SceneReferences
     private readonly List<GameObject> roots = [];
     private readonly HashSet<string> bound = [];
 
-    public SceneReferences(Scene scene, Dictionary<string, Dictionary<string, JsonElement>> scripts)
+    private SceneReferences(Scene scene, Dictionary<string, Dictionary<string, JsonElement>> scripts)
     {
         sceneName = scene.Name;
         this.scene = scene;
         this.scripts = scripts;
     }
 
-    public static SceneReferences Load(Scene scene, string path) =>
-        new(scene, ContentJson.Read<Dictionary<string, Dictionary<string, JsonElement>>>(path));
+    public static SceneReferences Load(Scene scene, string path) => Parse(scene, File.ReadAllText(path), path);
+
+    public static SceneReferences Parse(Scene scene, string json, string source) =>
+        new(scene, ContentJson.Parse<Dictionary<string, Dictionary<string, JsonElement>>>(json, source));
 
     /// <summary>Makes a built tree findable by path before it joins the scene.</summary>
     public GameObject Root(GameObject root)
