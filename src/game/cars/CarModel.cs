@@ -1,5 +1,5 @@
 using System.Numerics;
-using Gorodok.Game.Scenes;
+using Gorodok.Game.Models;
 using Gorodok.Platform;
 using Gorodok.Platform.Packages;
 
@@ -29,7 +29,7 @@ public sealed class CarModel
     public required CarPlates plates { get; init; }
     public required CarMapMarker mapMarker { get; init; }
 
-    public static CarModel Load(string path) => ContentJson.Read<CarModel>(path);
+    public static CarModel Load(string path) => ContentFile.Read<CarModel>(path);
 
     public Platform.Packages.DriveType DriveType => drive switch
     {
@@ -45,8 +45,8 @@ public sealed class CarModel
         get
         {
             if (wheels.Length != 4) throw new InvalidDataException($"Car '{model}' needs four wheels.");
-            var size = TownLayout.V3(collider.size, "collider size");
-            var center = TownLayout.V3(collider.center, "collider centre");
+            var size = ContentJson.V3(collider.size, "collider size");
+            var center = ContentJson.V3(collider.center, "collider centre");
             var front = wheels[0];
             var rear = wheels[2];
             var m = mass / 12f;

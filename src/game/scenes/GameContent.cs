@@ -6,7 +6,10 @@ namespace Gorodok.Game.Scenes;
 /// <summary>The game's data folder, which the build copies beside the executable, and the readers of what every scene takes from it.</summary>
 public static class GameContent
 {
-    public static string Folder { get; set; } = System.IO.Path.Combine(AppContext.BaseDirectory, "content");
+    public static readonly string Installed = System.IO.Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>Where scenes read their content; a test points it at a changed copy.</summary>
+    public static string Folder { get; set; } = Installed;
 
     public static string Path(params string[] parts) => System.IO.Path.Combine([Folder, .. parts]);
 
@@ -24,6 +27,6 @@ public static class GameContent
     public static GameObject Layout(string fileName, IReadOnlyDictionary<string, AnimatorController> controllers)
     {
         var path = Path("ui", fileName);
-        return ContentJson.Read<UiLayout>(path).Build(controllers);
+        return ContentFile.Read<UiLayout>(path).Build(controllers);
     }
 }

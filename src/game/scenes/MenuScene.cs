@@ -1,3 +1,4 @@
+using Gorodok.Game.Menus;
 using Gorodok.Game.Services;
 using Gorodok.Game.Shell;
 using Gorodok.Platform;
@@ -48,7 +49,7 @@ internal static class MenuScene
         public required Dictionary<string, UiText> translations { get; init; }
         public required List<UiLayout> canvases { get; init; }
 
-        public static MenuContent Load() => ContentJson.Read<MenuContent>(GameContent.Path("ui", "menu.json"));
+        public static MenuContent Load() => ContentFile.Read<MenuContent>(GameContent.Path("ui", "menu.json"));
     }
 
     private sealed class Links

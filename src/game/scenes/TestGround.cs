@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gorodok.Game.Control;
+using Gorodok.Game.Models;
 using Gorodok.Platform;
 using Gorodok.Platform.Packages;
 using Gorodok.Platform.Physics;
@@ -68,7 +69,7 @@ public static class TestGround
     private static GameObject Ground(GroundLayout g)
     {
         var hills = g.hills;
-        var cornerXZ = TownLayout.XZ(g.corner, "the ground's corner");
+        var cornerXZ = ContentJson.XZ(g.corner, "the ground's corner");
         var corner = new Vector3(cornerXZ.X, 0, cornerXZ.Y);
         var grid = HeightGrid.FromFunction(g.columns, g.rows, g.cellSize, (x, z) =>
         {
@@ -85,24 +86,24 @@ public static class TestGround
         var ground = new GameObject("Terrain", "Terrain");
         ground.Transform.Position = corner;
         ground.AddComponent(new TerrainCollider { Grid = grid });
-        SceneModels.Terrain(ground, grid, TownLayout.Color(g.color, "the ground"));
+        SceneModels.Terrain(ground, grid, ContentJson.Color(g.color, "the ground"));
         return ground;
     }
 
     private static Vector3 OnGround(float[] at, TerrainCollider ground, string what)
     {
-        var xz = TownLayout.XZ(at, what);
+        var xz = ContentJson.XZ(at, what);
         return new Vector3(xz.X, ground.HeightAt(xz.X, xz.Y), xz.Y);
     }
 
     private static GameObject Box(BoxLayout b, TerrainCollider ground)
     {
         var box = new GameObject(b.name);
-        var size = TownLayout.V3(b.size, b.name);
+        var size = ContentJson.V3(b.size, b.name);
         box.Transform.Position = OnGround(b.at, ground, b.name) + new Vector3(0, b.lift + size.Y / 2, 0);
         box.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, b.pitchDegrees * MathF.PI / 180f);
         box.AddComponent(new BoxCollider { Size = size });
-        SceneModels.Box(box, size, new Material { color = TownLayout.Color(b.color, b.name) }, isStatic: true);
+        SceneModels.Box(box, size, new Material { color = ContentJson.Color(b.color, b.name) }, isStatic: true);
         return box;
     }
 
@@ -139,7 +140,7 @@ public static class TestGround
         var body = car.Find("Body")!;
         body.Tag = "Player";
         SceneModels.CarBody(body, body.GetComponent<BoxCollider>()!.Size,
-            new Material { color = TownLayout.Color(c.color, c.name), metallic = 0.6f, gloss = 0.7f });
+            new Material { color = ContentJson.Color(c.color, c.name), metallic = 0.6f, gloss = 0.7f });
         car.AddComponent(new EngineSound { car = code });
         for (var i = 0; i < code.wheelMeshes.Length; i++)
             SceneModels.Wheel(code.wheelMeshes[i]!, code.wheelColliders[i]!.Radius, 0.2f);
@@ -157,7 +158,7 @@ public static class TestGround
     private static GameObject Ladder(ZoneLayoutData zone, TerrainCollider ground, GameObject player)
     {
         var ladder = new GameObject("Ladder");
-        var size = TownLayout.V3(zone.size, "the ladder");
+        var size = ContentJson.V3(zone.size, "the ladder");
         ladder.Transform.Position = OnGround(zone.at, ground, "the ladder") + new Vector3(0, size.Y / 2, 0);
         ladder.AddComponent(new BoxCollider { Size = size, IsTrigger = true });
         ladder.AddComponent(new lestnica

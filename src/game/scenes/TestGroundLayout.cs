@@ -1,3 +1,4 @@
+using Gorodok.Game.Models;
 using Gorodok.Platform;
 using Gorodok.Platform.Packages;
 
@@ -18,7 +19,7 @@ public sealed class TestGroundLayout
     public required TownPlace[] places { get; init; }
     public required CarLayout[] cars { get; init; }
 
-    public static TestGroundLayout Load() => ContentJson.Read<TestGroundLayout>(GameContent.Path("world", FileName));
+    public static TestGroundLayout Load() => ContentFile.Read<TestGroundLayout>(GameContent.Path("world", FileName));
 
     public TownPlace Place(string name) =>
         places.FirstOrDefault(p => p.name == name) ?? throw new InvalidDataException($"The test ground has no place '{name}'.");
@@ -83,6 +84,6 @@ public sealed class CarLayout
         SuspensionTravel = suspensionTravel,
         Mass = mass,
         CenterOfMassHeight = centerOfMassHeight,
-        Inertia = TownLayout.V3(inertia, name + "'s inertia"),
+        Inertia = ContentJson.V3(inertia, name + "'s inertia"),
     };
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gorodok.Game.Models;
 using Gorodok.Platform;
 
 namespace Gorodok.Game.Scenes;
@@ -28,7 +29,7 @@ public sealed class TownLayout
     public static TownLayout Load(string? contentFolder = null)
     {
         var path = Path.Combine(Folder(contentFolder), FileName);
-        var town = ContentJson.Read<TownLayout>(path);
+        var town = ContentFile.Read<TownLayout>(path);
         town.Check();
         return town;
     }
@@ -41,19 +42,10 @@ public sealed class TownLayout
         var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var p in places)
             if (!names.Add(p.name)) throw new InvalidDataException($"Place '{p.name}' is listed twice.");
-        foreach (var lamp in lamps) XZ(lamp, "a lamp");
+        foreach (var lamp in lamps) ContentJson.XZ(lamp, "a lamp");
         foreach (var r in routes)
             if (r.points.Length < 3) throw new InvalidDataException($"Route '{r.name}' needs at least three points.");
     }
-
-    internal static Vector2 XZ(float[] v, string what) =>
-        v.Length == 2 ? new Vector2(v[0], v[1]) : throw new InvalidDataException($"{what} needs two numbers (x, z).");
-
-    internal static Vector3 V3(float[] v, string what) =>
-        v.Length == 3 ? new Vector3(v[0], v[1], v[2]) : throw new InvalidDataException($"{what} needs three numbers.");
-
-    internal static Vector4 Color(string hex, string what) =>
-        ContentJson.Color(hex, what);
 }
 
 /// <summary>
@@ -291,7 +283,7 @@ public sealed class SkyLayout
 
     internal static System.Numerics.Vector3 Rgb(string hex)
     {
-        var c = TownLayout.Color(hex, "a sky colour");
+        var c = ContentJson.Color(hex, "a sky colour");
         return new System.Numerics.Vector3(c.X, c.Y, c.Z);
     }
 }

@@ -11,7 +11,7 @@ public sealed class UiText
     public required string en { get; init; }
 
     public static Dictionary<string, UiText> Load(string fileName) =>
-        ContentJson.Read<Dictionary<string, UiText>>(GameContent.Path("ui", fileName));
+        ContentFile.Read<Dictionary<string, UiText>>(GameContent.Path("ui", fileName));
 
     /// <summary>Puts a translator on each labelled object, found by its path ("Canvas/…").</summary>
     internal static void Translate(SceneReferences refs, IReadOnlyDictionary<string, UiText> texts)

@@ -16,7 +16,7 @@ public sealed class AnimatorController
     /// <summary>Every controller of a file: {"name": {...}, ...}. Unknown fields and dangling state names are errors.</summary>
     public static Dictionary<string, AnimatorController> LoadAll(string json, string source)
     {
-        var all = ContentJson.Parse<Dictionary<string, AnimatorController>>(json, source);
+        var all = ContentFile.Parse<Dictionary<string, AnimatorController>>(json, source);
         foreach (var (name, controller) in all) controller.Check(name);
         return all;
     }

@@ -77,7 +77,7 @@ public static class RichText
     public static bool TryColor(string value, out Vector4 color)
     {
         if (Named.TryGetValue(value, out color)) return true;
-        return ContentJson.TryColor(value, out color);
+        return ContentFile.TryColor(value, out color);
     }
 
     // open: true for <color=…>, false for </color>, null for a dropped style tag.

@@ -36,7 +36,7 @@ public sealed class SceneReferences
     public static SceneReferences Load(Scene scene, string path) => Parse(scene, File.ReadAllText(path), path);
 
     public static SceneReferences Parse(Scene scene, string json, string source) =>
-        new(scene, ContentJson.Parse<Dictionary<string, Dictionary<string, JsonElement>>>(json, source));
+        new(scene, ContentFile.Parse<Dictionary<string, Dictionary<string, JsonElement>>>(json, source));
 
     /// <summary>Makes a built tree findable by path before it joins the scene.</summary>
     public GameObject Root(GameObject root)

@@ -50,7 +50,7 @@ public sealed class UiLayout
     }
 
     internal static Vector4 Color(string value, string node) =>
-        ContentJson.Color(value, $"Layout node '{node}'");
+        ContentFile.Color(value, $"Layout node '{node}'");
 
     internal static Vector2 Vec(float[] v, string what) =>
         v.Length == 2 ? new Vector2(v[0], v[1]) : throw new InvalidDataException($"{what} needs two numbers.");

@@ -6,7 +6,7 @@ namespace Gorodok.Game.Tests.Scenes;
 [Collection("Game")]
 public sealed class SceneLoadTests : IDisposable
 {
-    private readonly string original = GameContent.Folder;
+    private readonly string original = GameContent.Installed;
     private readonly string copy = Path.Combine(Path.GetTempPath(), "gorodok-content-" + Guid.NewGuid().ToString("N"));
     private readonly Platform.Testing.TestGame game = GameHarness.Launch();
 

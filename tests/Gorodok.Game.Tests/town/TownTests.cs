@@ -1,4 +1,5 @@
 using Gorodok.Game.Cars;
+using Gorodok.Game.Models;
 using Gorodok.Game.Scenes;
 using Gorodok.Game.Shell;
 using Gorodok.Platform;
@@ -64,9 +65,9 @@ public sealed class TownTests : IDisposable
 
         var json = File.ReadAllText(Path.Combine(folder, TownLayout.FileName));
         var spoiled = "{\"colour\": 1, " + json.TrimStart()[1..];
-        Assert.Throws<InvalidDataException>(() => ContentJson.Parse<TownLayout>(spoiled, "town"));
+        Assert.Throws<InvalidDataException>(() => ContentFile.Parse<TownLayout>(spoiled, "town"));
         var car2107 = File.ReadAllText(Path.Combine(folder, "cars", "2107.json"));
-        Assert.Throws<InvalidDataException>(() => ContentJson.Parse<CarModel>("{\"wings\": 2, " + car2107.TrimStart()[1..], "2107"));
+        Assert.Throws<InvalidDataException>(() => ContentFile.Parse<CarModel>("{\"wings\": 2, " + car2107.TrimStart()[1..], "2107"));
     }
 
     [Fact]

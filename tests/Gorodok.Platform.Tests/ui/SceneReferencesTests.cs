@@ -32,7 +32,7 @@ public sealed class SceneReferencesTests : IDisposable
     private void Load(string references, Action<SceneReferences, GameObject> wire) => game.LoadInline(scene =>
     {
         var refs = SceneReferences.Parse(scene, references, "refs");
-        var canvas = refs.Root(ContentJson.Parse<UiLayout>(Layout, "layout").Build(new Dictionary<string, AnimatorController>()));
+        var canvas = refs.Root(ContentFile.Parse<UiLayout>(Layout, "layout").Build(new Dictionary<string, AnimatorController>()));
         wire(refs, canvas);
         scene.Add(canvas);
     });

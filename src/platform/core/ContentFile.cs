@@ -10,7 +10,7 @@ namespace Gorodok.Platform;
 /// errors; enums by name; comments allowed. A broken file fails with its path in the message. Colours are written
 /// one way everywhere, "#RRGGBB" or "#RRGGBBAA".
 /// </summary>
-public static class ContentJson
+public static class ContentFile
 {
     public static readonly JsonSerializerOptions Options = new()
     {
