@@ -32,7 +32,11 @@ internal static class MenuScene
         menu.AddComponent(new VkOpen { url = content.links.vk });
         menu.AddComponent(refs.Bind(new age { applicationVersion = content.version }));
         menu.AddComponent(refs.Bind(new Alert()));
-        menu.AddComponent(refs.Bind(new settings { probe = "town sky", policyUrl = content.links.privacy, rulesUrl = content.links.terms }));
+        var panel = menu.AddComponent(refs.Bind(new settings { probe = "town sky", policyUrl = content.links.privacy, rulesUrl = content.links.terms }));
+        // Every label the panel relabels needs its entry, or it would stay in the other language.
+        foreach (var (name, _, _) in settings.Relabels)
+            if (!panel.texts.ContainsKey(name))
+                throw new InvalidDataException($"Scene '{scene.Name}', script 'settings', field 'texts': no entry for '{name}'.");
         menu.AddComponent(refs.Bind(new PrivacyManager { privacyPolicyUrl = content.links.privacy, termsUrl = content.links.terms }));
         menu.AddComponent(refs.Bind(new AnalyticsIdView()));
         menu.AddComponent(refs.Bind(new MainMenu { audiogranta = music, menu = menu, newGameUrl = content.links.newGame }));

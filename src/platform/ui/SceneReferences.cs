@@ -20,7 +20,6 @@ namespace Gorodok.Platform.UI;
 /// </summary>
 public sealed class SceneReferences
 {
-    private readonly string sceneName;
     private readonly Scene scene;
     private readonly Dictionary<string, Dictionary<string, JsonElement>> scripts;
     private readonly List<GameObject> roots = [];
@@ -28,7 +27,6 @@ public sealed class SceneReferences
 
     private SceneReferences(Scene scene, Dictionary<string, Dictionary<string, JsonElement>> scripts)
     {
-        sceneName = scene.Name;
         this.scene = scene;
         this.scripts = scripts;
     }
@@ -50,7 +48,7 @@ public sealed class SceneReferences
     {
         var name = typeof(T).Name;
         if (!scripts.ContainsKey(name))
-            throw new InvalidDataException($"Scene '{sceneName}': script '{name}' has no references declared.");
+            throw new InvalidDataException($"Scene '{scene.Name}': script '{name}' has no references declared.");
         return Apply(name, script);
     }
 
@@ -61,7 +59,7 @@ public sealed class SceneReferences
     public T Attach<[DynamicallyAccessedMembers(Members)] T>(string path, T script) where T : Component
     {
         var name = typeof(T).Name;
-        var obj = Find(path) ?? throw new InvalidDataException($"Scene '{sceneName}', script '{name}': no object at '{path}'.");
+        var obj = Find(path) ?? throw new InvalidDataException($"Scene '{scene.Name}', script '{name}': no object at '{path}'.");
         var key = name + "@" + path;
         if (scripts.ContainsKey(key)) Apply(key, script);
         else if (scripts.ContainsKey(name)) Apply(name, script);
@@ -87,7 +85,7 @@ public sealed class SceneReferences
     {
         foreach (var name in scripts.Keys)
             if (!bound.Contains(name))
-                throw new InvalidDataException($"Scene '{sceneName}': references are declared for script '{name}', which the scene does not have.");
+                throw new InvalidDataException($"Scene '{scene.Name}': references are declared for script '{name}', which the scene does not have.");
     }
 
     private void Field([DynamicallyAccessedMembers(Members)] Type type, Component script, string name, bool optional, JsonElement value)
@@ -161,5 +159,5 @@ public sealed class SceneReferences
     };
 
     private InvalidDataException Fault(Type type, string field, string what) =>
-        new($"Scene '{sceneName}', script '{type.Name}', field '{field}': {what}.");
+        new($"Scene '{scene.Name}', script '{type.Name}', field '{field}': {what}.");
 }
