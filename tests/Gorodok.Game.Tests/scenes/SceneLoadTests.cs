@@ -45,7 +45,7 @@ public sealed class SceneLoadTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Menu", "ui/menu.json", "\"vk\": ", "vk")]
+    [InlineData("Menu", "ui/menu-links.json", "\"vk\": ", "vk")]
     [InlineData("Mobile", "ui/game-texts.json", "\"ru\": ", "ru")]
     [InlineData("TestGround", "world/testground.json", "\"cellSize\": ", "cellSize")]
     public void A_missing_field_fails_the_load_naming_the_file_and_the_field(string scene, string file, string field, string name)
