@@ -53,7 +53,10 @@ public sealed class GameWindowTests : IDisposable
     public void The_radio_panel_shows_over_the_drive_with_its_green_on_and_red_off_buttons()
     {
         var (code, output, errors) = RunGame("--lang", "ru", "--touch", "--data-dir", data, "--exec",
-            "wait 1; click play; click Day; wait 3; tp parking_2115; walk \"Vaz 2115\"; click EnterAndExitB; wait 1; " +
+            // Vasya's car stands in town once he asked for it; the start-of-play ad is announced in a first game
+            // scene and so not shown in the second.
+            "prefs set FindCarVasya 1; wait 1; click play; click Day; wait 5.6; scene 0; wait 1; scene Mobile; wait 1; " +
+            "tp parking_2115; walk \"Vaz 2115\"; click EnterAndExitB; wait 1; " +
             $"click Radio/RadioButton; wait 0.5; click Radio/Panel/OnRadio; wait 3; state; screenshot {shot}; quit");
         Assert.True(code == 0, errors);
         var state = JsonNode.Parse(output.Split('\n').Single(l => l.StartsWith('{')))!;

@@ -17,9 +17,11 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(2, lines.Length);
 
         var prefs = JsonNode.Parse(lines[0])!.AsObject();
+        // The first-run keys, and the rating prompt's count it seeds at the game scene's start.
         Assert.Equal(
-            ["Balance", "Consent", "Garage1", "Granta", "Help_gocar", "Help_gojob", "Help_granta_garage", "Help_needmoney", "SelectNumber", "b999op", "o888oo", "x200am"],
+            ["Balance", "Consent", "Garage1", "Granta", "Help_gocar", "Help_gojob", "Help_granta_garage", "Help_needmoney", "Rate", "SelectNumber", "b999op", "o888oo", "x200am"],
             prefs.Select(p => p.Key));
+        Assert.Equal(0, (int)prefs["Rate"]!);
         Assert.Equal(50000, (int)prefs["Balance"]!);
         Assert.Equal(1, (int)prefs["Consent"]!);
         Assert.Equal("none", (string?)prefs["SelectNumber"]);
