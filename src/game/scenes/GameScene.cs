@@ -52,6 +52,7 @@ internal static class GameScene
             if (!layout.cars.First(c => c.name == name).active) car.SetActive(false);
         scene.Add(DriveCanvas.BuildWalking());
         scene.Add(canvas);
+        SaveNoticeUi.Add(scene, controllers);
         UiText.Translate(ui, UiText.Load("game-texts.json"));
         var signs = scene.Add(new GameObject("Signs"));
         signs.AddComponent(new Canvas { SortOrder = 0 });

@@ -18,6 +18,7 @@ internal static class MenuScene
         var content = MenuContent.Load();
         var controllers = AnimatorController.LoadAll(File.ReadAllText(GameContent.Path("ui", "animations.json")));
         foreach (var layout in content.canvases) scene.Add(layout.Build(controllers));
+        SaveNoticeUi.Add(scene, controllers);
         var ui = new SceneLookup(scene);
 
         var menu = scene.Add(new GameObject("menu"));

@@ -10,6 +10,7 @@ public static class ProcessStatics
         Wallet.balanced = 0;
         Wallet.Garage1 = 0;
         seebalance.panelAnimator = null;
+        SaveNotice.StartNewProcess();
         Control.JoystickCar.InputVector_x = 0;
         Control.JoystickCar.InputVector_y = 0;
         Control.TroxSceneControllerFree.pause_ = false;
