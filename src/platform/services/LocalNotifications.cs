@@ -128,8 +128,7 @@ public sealed class LocalNotifications : INotifications
         catch (Exception e) when (e is JsonException or InvalidDataException or IOException)
         {
             if (e is IOException { HResult: NoSuchFile }) return new Record();
-            log.Warning($"The notifications in '{path}' could not be read and start empty: {e.Message}");
-            SetAside(path, log);
+            log.Warning($"The notifications in '{path}' could not be read and start empty: {e.Message} {SetAside(path)}");
             return new Record();
         }
     }
@@ -145,17 +144,19 @@ public sealed class LocalNotifications : INotifications
         return record;
     }
 
-    private static void SetAside(string path, Log log)
+    /// <summary>Moves the unreadable file out of the way and says where.</summary>
+    private static string SetAside(string path)
     {
         var aside = Path.ChangeExtension(path, ".unreadable-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ".json");
         try
         {
-            if (!SafeFile.NameTaken(aside)) SafeFile.Rename(path, aside);
-            log.Warning($"It was kept at '{aside}'.");
+            if (SafeFile.NameTaken(aside)) return "An earlier one was set aside this second; this one will be replaced.";
+            SafeFile.Rename(path, aside);
+            return $"It was kept at '{aside}'.";
         }
         catch (IOException e)
         {
-            log.Warning($"It could not be set aside: {e.Message}");
+            return $"It could not be set aside: {e.Message}";
         }
     }
 
