@@ -14,7 +14,7 @@ public enum SaveFailure
 
 public static class SaveFailures
 {
-    private const int EPERM = 1, EACCES = 13, EISDIR = 21, ENOSPC = 28, EROFS = 30, ELOOP = 40, EDQUOT = 122;
+    private const int EPERM = 1, EACCES = 13, EEXIST = 17, EISDIR = 21, ENOSPC = 28, EROFS = 30, ELOOP = 40, EDQUOT = 122;
 
     /// <summary>The kind of a failed write, from the system's error number the I/O error carries.</summary>
     public static SaveFailure Of(Exception e) => e switch
@@ -23,7 +23,7 @@ public static class SaveFailures
         IOException { HResult: ENOSPC or EDQUOT } => SaveFailure.DiskFull,
         IOException { HResult: EROFS } => SaveFailure.ReadOnly,
         IOException { HResult: EACCES or EPERM } => SaveFailure.NoPermission,
-        IOException { HResult: ELOOP or EISDIR or SafeFile.NotRegular } => SaveFailure.NotAFile,
+        IOException { HResult: ELOOP or EISDIR or EEXIST or SafeFile.NotRegular } => SaveFailure.NotAFile,
         IOException { HResult: SafeFile.TooLarge } => SaveFailure.TooLarge,
         _ => SaveFailure.Other,
     };
