@@ -39,6 +39,26 @@ public sealed class SharedCacheTests : IDisposable
         Assert.Equal(["v1"], Directory.GetFileSystemEntries(entry).Select(Path.GetFileName));
     }
 
+    [Fact]
+    public void Clearing_the_cache_while_another_game_fetches_into_it_is_refused_and_that_fetch_ends_whole()
+    {
+        server.Serve("/cars.bundle", bundle, piece: 64, pause: TimeSpan.FromMilliseconds(20));
+        server.Serve("/cars.bundle.sha256", hash, piece: 64, pause: TimeSpan.Zero);
+        var folder = Path.Combine(root, "cache");
+        using var fetching = new ContentBundleCache(folder, new Reachability());
+        using var clearing = new ContentBundleCache(folder, new Reachability());
+
+        var download = fetching.Download(CarsUrl, 1);
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (server.RequestCount("/cars.bundle") == 0 && DateTime.UtcNow < deadline) Thread.Sleep(10);
+        Assert.Contains("another game", Assert.Throws<IOException>(() => clearing.Delete("cars.bundle")).Message);
+
+        Assert.True(download.Wait(TimeSpan.FromSeconds(20)), "the download did not end");
+        Assert.Equal("", download.Error);
+        clearing.Delete("cars.bundle");
+        Assert.False(Directory.Exists(Path.Combine(folder, "cars.bundle")));
+    }
+
     [Theory]
     [InlineData("a hash reply that never ends", "too long")]
     [InlineData("a hash reply that never ends, no length announced", "too long")]
