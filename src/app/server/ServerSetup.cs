@@ -29,7 +29,11 @@ public static class ServerSetup
         engine.Services.Set(cache);
         console.Register(new OfflineCommand(reachability));
         console.Register(new BundleCommand(cache));
-        if (server is not null) console.Register(new ServerCommand(server));
+        if (server is not null)
+        {
+            console.Register(new ServerCommand(server));
+            console.Register(new FaultCommand(server));
+        }
         console.State.Add("server", () => address.BaseUrl);
         console.State.Add("online", () => reachability.IsReachable);
         return server;

@@ -16,6 +16,7 @@ public static class GameScenes
         engine.Scenes.Register(new SceneDefinition(MenuName, 0, MenuScene.Build));
         engine.Scenes.Register(new SceneDefinition(GameName, 1, GameScene.Build));
         engine.Scenes.Register(new SceneDefinition(TestGround.Name, -1, TestGround.Build));
+        console.Register(new PrefsCommand(SavedKeyCatalogue.Find));
         console.Register(new MoneyCommand());
         console.Register(new Platform.UI.ClickCommand());
         Platform.UI.UiStateReport.AddTo(console.State, engine);

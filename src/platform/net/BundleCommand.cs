@@ -7,6 +7,8 @@ public sealed class BundleCommand(ContentBundleCache cache) : IConsoleCommand
 {
     public string Name => "bundle";
     public string Usage => "bundle URL VERSION";
+    public string Summary => "fetches a content bundle into the cache, or finds it there, and prints how it ended";
+    public bool Waits => true;
 
     public Func<bool>? Run(CommandContext context, IReadOnlyList<string> args)
     {

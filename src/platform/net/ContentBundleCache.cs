@@ -106,42 +106,45 @@ public sealed class ContentBundleCache : IDisposable
         var partial = final + ".partial";
         var zipFile = final + ".download";
         FileLock? taken = null;
+        ContentBundle? bundle = null;
+        var error = "";
         try
         {
             // Another game may be fetching this bundle: wait for it, then find its result in place.
             taken = await FileLock.Take(entryFolder + LockSuffix, LockPoll, total.Token).ConfigureAwait(false);
-            if (Directory.Exists(final))
+            if (!Directory.Exists(final))
             {
-                download.Succeed(ContentBundle.Open(entry, final));
-                return;
+                if (reachability.Offline) throw new BundleFailure("No internet connection");
+                Directory.CreateDirectory(entryFolder);
+                DeleteQuietly(partial, zipFile);
+                var expected = await FetchHash(new Uri(uri + ".sha256"), total.Token).ConfigureAwait(false);
+                var actual = await FetchZip(uri, zipFile, download, total.Token).ConfigureAwait(false);
+                if (!string.Equals(expected, actual, StringComparison.OrdinalIgnoreCase))
+                    throw new BundleFailure("The bundle's SHA-256 does not match the published one (damaged or truncated download).");
+                BundleExtractor.Extract(zipFile, partial, limits);
+                ContentBundle.Open(entry, partial);
+                File.Delete(zipFile);
+                Directory.Move(partial, final);
+                RemoveOtherVersions(entryFolder, final);
             }
-            if (reachability.Offline) throw new BundleFailure("No internet connection");
-            Directory.CreateDirectory(entryFolder);
-            DeleteQuietly(partial, zipFile);
-            var expected = await FetchHash(new Uri(uri + ".sha256"), total.Token).ConfigureAwait(false);
-            var actual = await FetchZip(uri, zipFile, download, total.Token).ConfigureAwait(false);
-            if (!string.Equals(expected, actual, StringComparison.OrdinalIgnoreCase))
-                throw new BundleFailure("The bundle's SHA-256 does not match the published one (damaged or truncated download).");
-            BundleExtractor.Extract(zipFile, partial, limits);
-            ContentBundle.Open(entry, partial);
-            File.Delete(zipFile);
-            Directory.Move(partial, final);
-            RemoveOtherVersions(entryFolder, final);
-            download.Succeed(ContentBundle.Open(entry, final));
+            bundle = ContentBundle.Open(entry, final);
         }
         catch (Exception e)
         {
             // Whatever went wrong, the fetch must end with its reason, and leave nothing half-written.
             if (taken is not null) DeleteQuietly(partial, zipFile);
-            download.Fail(e is not OperationCanceledException ? e.Message
+            error = e is not OperationCanceledException ? e.Message
                 : total.IsCancellationRequested ? $"The download took longer than {totalTimeout.TotalSeconds:0} s."
-                : "The download timed out.");
+                : "The download timed out.";
         }
         finally
         {
             taken?.Dispose();
             oneAtATime.Release();
         }
+        // Told only once the lock is given back, so whoever waits on the fetch finds the cache free.
+        if (bundle is not null) download.Succeed(bundle);
+        else download.Fail(error);
     }
 
     private async Task<string> FetchHash(Uri uri, CancellationToken total)

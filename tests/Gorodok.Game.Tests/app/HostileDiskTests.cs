@@ -28,6 +28,7 @@ public sealed class HostileDiskTests : IDisposable
                      (string?)ui[Notice]);
         Assert.Equal(51000, SavedBalance(game));
         Assert.Equal("money 51600", game.Ask("frames 50; money 100"));
+        Assert.StartsWith("prefs: Radio = 0 (int), not saved yet: ", game.Ask("prefs set Radio 0"));
         Assert.Equal(51000, SavedBalance(game));
 
         game.Shell(sh + mend);
