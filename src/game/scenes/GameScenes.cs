@@ -21,5 +21,6 @@ public static class GameScenes
         Platform.UI.UiStateReport.AddTo(console.State, engine);
         ControlState.Register(console, engine);
         ShellState.AddTo(console.State, engine);
+        Traffic.TrafficState.Register(console, engine);
     }
 }
