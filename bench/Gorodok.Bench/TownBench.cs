@@ -25,7 +25,7 @@ namespace Gorodok.Bench;
 /// </summary>
 internal static class TownBench
 {
-    private const string Loop = "Кольцо центра";
+    internal const string Loop = "Кольцо центра";
     private const int Warmup = 100;
 
     public static int Run(int frames, bool night)
@@ -54,7 +54,7 @@ internal static class TownBench
         $"{name,-26} {r.Fps,8:0.0} {r.MedianMs,10:0.00} {r.P95Ms,8:0.00} {r.BytesPerFrame,12} {r.Gen0,5} {r.Triangles,10} {r.DrawCalls,10}"));
 
     /// <summary>A fresh game in the town, the player in the VAZ at the loop's first waypoint facing along it, the drive under way.</summary>
-    private static (Engine Engine, DevConsole Console, string Folder) StartDriving(bool night)
+    internal static (Engine Engine, DevConsole Console, string Folder) StartDriving(bool night)
     {
         ProcessStatics.StartNewProcess();
         var folder = Directory.CreateTempSubdirectory("gorodok-bench-").FullName;

@@ -34,6 +34,7 @@ public static class TrafficBuilder
             farMargin = traffic.farMargin,
             farSpeedKmh = traffic.farSpeedKmh,
             clearRadius = traffic.clearRadius,
+            detailDistance = traffic.detailDistance,
         });
 
         var models = traffic.models.Select(m => CarModel.Load(Path.Combine(TownLayout.Folder(), "cars", m))).ToArray();
@@ -76,8 +77,8 @@ public static class TrafficBuilder
     private static Vector3 Ground(TerrainCollider ground, Vector2 p) => new(p.X, ground.HeightAt(p.X, p.Y), p.Y);
 
     /// <summary>
-    /// Evenly along the lane, each moved on until it is the spacing clear of every car laid before it (on any lane):
-    /// the spot, the heading and the waypoint it drives to first.
+    /// Evenly along the lane, each moved on until it stands on a straight and is the spacing clear of every car laid
+    /// before it (on any lane): the spot, the heading and the waypoint it drives to first.
     /// </summary>
     private static IEnumerable<(Vector2 At, Vector2 Heading, int Next)> Slots(Vector2[] lane, int count, float spacing, List<Vector2> placed)
     {
@@ -90,7 +91,7 @@ public static class TrafficBuilder
             for (var tries = 0; tries < 200; tries++, s += 2f)
             {
                 var (at, heading, next) = At(lane, legs, s % total);
-                if (placed.Any(p => Vector2.Distance(p, at) < spacing)) continue;
+                if (legs[(next + lane.Length - 1) % lane.Length] < spacing || placed.Any(p => Vector2.Distance(p, at) < spacing)) continue;
                 placed.Add(at);
                 yield return (at, heading, next);
                 break;

@@ -32,6 +32,8 @@ public static class TrafficCars
         light.SetActive(false);
         car.AddChild(light);
         SceneCars.Dress(car, model, meshes, beams: false);
+        // Nobody sits in an AI car: its dashboard and seats would only spend the view's triangles.
+        car.Child("Interior")?.SetActive(false);
         car.Child("Paint")!.GetComponent<MeshRenderer>()!.material.color = paint;
         for (var i = 0; i < 4; i++) meshes[i].AddComponent(new CarWheel { targetWheel = wheels[i] });
 

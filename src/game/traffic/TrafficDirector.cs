@@ -3,13 +3,15 @@ using Gorodok.Game.Control;
 using Gorodok.Game.Shell;
 using Gorodok.Platform;
 using Gorodok.Platform.Physics;
+using Gorodok.Platform.Rendering;
 
 namespace Gorodok.Game.Traffic;
 
 /// <summary>
 /// The town's traffic as a whole. Cars within sight of the player run in full; beyond the draw distance they glide
 /// along their route on the ground, cheaply, and are handed back to full simulation before they can come into view.
-/// It also lights the cars' lamps at night and says whether a spawner has room for a replacement.
+/// It also lights the cars' lamps at night, draws cars away from the camera without their small parts, and says
+/// whether a spawner has room for a replacement.
 /// </summary>
 public sealed class TrafficDirector : Script
 {
@@ -21,7 +23,15 @@ public sealed class TrafficDirector : Script
     public float farSpeedKmh = 35f;
     public float clearRadius = 7f;
 
+    /// <summary>Beyond this distance from the camera a car shows only its body, glass and lamps.</summary>
+    public float detailDistance = 70f;
+
+    /// <summary>What a distant car leaves out: too small to see there, and most of its triangles.</summary>
+    private static readonly string[] Details = ["Trim", "WheelFL", "WheelFR", "WheelRL", "WheelRR", "number", "number2", "LightOnRoad"];
+
     private readonly List<Engine> engines = [];
+    private readonly List<Camera> cameras = [];
+    private Camera? screenCamera;
     private bool? lampsLit;
 
     protected override void OnPhysicsStep()
@@ -46,6 +56,27 @@ public sealed class TrafficDirector : Script
         lampsLit = night;
         Collect();
         foreach (var e in engines) e.GameObject.Child("Light")?.SetActive(night);
+    }
+
+    protected override void OnLate()
+    {
+        if (screenCamera is not { IsActiveAndEnabled: true })
+        {
+            cameras.Clear();
+            Scene.FindObjectsOfType(cameras);
+            screenCamera = Camera.ScreenCamera(cameras);
+        }
+        if (screenCamera is null) return;
+        var eye = screenCamera.Transform.Position;
+        Collect();
+        foreach (var e in engines)
+        {
+            var car = e.GameObject;
+            var near = Vector3.Distance(car.Transform.Position, eye) < detailDistance;
+            if (car.Child(Details[0])?.GetComponent<MeshRenderer>() is not { } trim || trim.enabled == near) continue;
+            foreach (var name in Details)
+                if ((car.Child(name) ?? car.Child("Light")?.Child(name))?.GetComponent<MeshRenderer>() is { } part) part.enabled = near;
+        }
     }
 
     /// <summary>No other AI car, driven or parked player's car or walking player within the clear radius of the spot.</summary>

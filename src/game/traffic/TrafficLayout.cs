@@ -27,6 +27,9 @@ public sealed class TrafficLayout
     /// <summary>The speed of that glide.</summary>
     public required float farSpeedKmh { get; init; }
 
+    /// <summary>Metres from the camera beyond which a car is drawn without its small parts.</summary>
+    public required float detailDistance { get; init; }
+
     /// <summary>Metres the crash zone reaches out round the body.</summary>
     public required float crashMargin { get; init; }
 

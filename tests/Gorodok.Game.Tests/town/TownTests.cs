@@ -57,7 +57,7 @@ public sealed class TownTests : IDisposable
         Assert.Contains(files, f => f.EndsWith(Path.Combine("cars", "2107.json")));
         foreach (var file in files)
         {
-            if (Path.GetFileName(file) == TownLayout.FileName) continue;
+            if (Path.GetFileName(file) is TownLayout.FileName or Gorodok.Game.Traffic.TrafficLayout.FileName) continue;
             var model = CarModel.Load(file);
             Assert.Equal(4, model.wheels.Length);
             _ = model.Dimensions;
@@ -66,6 +66,9 @@ public sealed class TownTests : IDisposable
         var json = File.ReadAllText(Path.Combine(folder, TownLayout.FileName));
         var spoiled = "{\"colour\": 1, " + json.TrimStart()[1..];
         Assert.Throws<JsonException>(() => JsonSerializer.Deserialize<TownLayout>(spoiled, TownLayout.ReadOptions));
+        var traffic = Gorodok.Game.Traffic.TrafficLayout.Load();
+        Assert.All(traffic.models, m => Assert.True(File.Exists(Path.Combine(folder, "cars", m)), $"the traffic names a missing model '{m}'"));
+        Assert.All(traffic.routes, r => Assert.Contains(town.routes, x => x.name == r.route && x.closed));
         var car2107 = File.ReadAllText(Path.Combine(folder, "cars", "2107.json"));
         Assert.Throws<JsonException>(() => JsonSerializer.Deserialize<CarModel>("{\"wings\": 2, " + car2107.TrimStart()[1..], TownLayout.ReadOptions));
     }
