@@ -27,13 +27,13 @@ internal static class TrafficStepBench
 {
     private const int Cells = 128;
     private const float CellSize = 2f;
-    private const int Warmup = 150;
+    private const int Warmup = 300;
     private const int Runs = 5;
     private static readonly float[] Radii = [45f, 90f];
 
     public static int Run(int steps)
     {
-        Console.WriteLine($"{"AI cars",8} {"ours ms",9} {"spread",13} {"bare ms",9} {"spread",13} {"ratio",6} {"ours B/step",12} {"bare B/step",12}");
+        Console.WriteLine($"{"AI cars",8} {"ours ms",9} {"spread",13} {"bare ms",9} {"spread",13} {"ratio",6} {"ours B/step",14} {"bare B/step",14}");
         foreach (var count in new[] { 10, 20, 40 })
         {
             var ours = new List<(double Ms, double Bytes)>();
@@ -46,9 +46,16 @@ internal static class TrafficStepBench
             var o = ours.Select(r => r.Ms).Order().ToArray();
             var b = bare.Select(r => r.Ms).Order().ToArray();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{count,8} {o[Runs / 2],9:0.000} {$"{o[0]:0.000}–{o[^1]:0.000}",13} {b[Runs / 2],9:0.000} {$"{b[0]:0.000}–{b[^1]:0.000}",13} {o[Runs / 2] / b[Runs / 2],6:0.00} {ours.Max(r => r.Bytes),12:0.0} {bare.Max(r => r.Bytes),12:0.0}"));
+                $"{count,8} {o[Runs / 2],9:0.000} {$"{o[0]:0.000}–{o[^1]:0.000}",13} {b[Runs / 2],9:0.000} {$"{b[0]:0.000}–{b[^1]:0.000}",13} {o[Runs / 2] / b[Runs / 2],6:0.00} {Bytes(ours),14} {Bytes(bare),14}"));
         }
         return 0;
+    }
+
+    /// <summary>Bytes a step in the median run, and in the worst run where that differs.</summary>
+    private static string Bytes(List<(double Ms, double Bytes)> runs)
+    {
+        var sorted = runs.Select(r => r.Bytes).Order().ToArray();
+        return string.Create(CultureInfo.InvariantCulture, sorted[^1] > sorted[Runs / 2] ? $"{sorted[Runs / 2]:0} (max {sorted[^1]:0})" : $"{sorted[Runs / 2]:0}");
     }
 
     /// <summary>A lane point of a circle, counter-clockwise seen from above: cars keep the centre on their left.</summary>

@@ -108,7 +108,7 @@ public sealed class Engine : Script
             avoiding = true;
         }
 
-        if (m == 0 && physics.Raycast(origin, forward, sensorLength, out var centre) && centre.Collider.Tag != TerrainTag)
+        if (m == 0 && physics.RaycastOnce(origin, forward, sensorLength, out var centre) && centre.Collider.Tag != TerrainTag)
         {
             avoiding = true;
             m = centre.Normal.X < 0 ? -1 : 1;
@@ -120,7 +120,7 @@ public sealed class Engine : Script
     /// <summary>True when the ray hits anything at all; <paramref name="obstacle"/> when that is not the terrain.</summary>
     private bool Cast(PhysicsWorld physics, Vector3 origin, Vector3 direction, out bool obstacle)
     {
-        var hit = physics.Raycast(origin, direction, sensorLength, out var h);
+        var hit = physics.RaycastOnce(origin, direction, sensorLength, out var h);
         obstacle = hit && h.Collider.Tag != TerrainTag;
         return hit;
     }
