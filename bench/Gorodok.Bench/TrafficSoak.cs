@@ -48,7 +48,8 @@ internal static class TrafficSoak
                 last[name] = at;
                 if (fault is null) continue;
                 problems++;
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"minute {minute}: {name} {fault} at {at.X:0.0} {at.Y:0.0} {at.Z:0.0}"));
+                var mode = car.Enabled ? $"in full, {car.currentSpeed:0} km/h, avoiding {car.avoiding}, steer {car.targetSteerAngle:0}" : "gliding";
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"minute {minute}: {name} {fault} at {at.X:0.0} {at.Y:0.0} {at.Z:0.0} ({mode})"));
             }
             if (engine.ScriptErrorCount > 0) { problems++; Console.WriteLine($"minute {minute}: {engine.ScriptErrorCount} script errors"); }
             if (minute == 1) (heapStart, setStart) = Memory();

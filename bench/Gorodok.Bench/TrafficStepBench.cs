@@ -55,7 +55,9 @@ internal static class TrafficStepBench
     private static string Bytes(List<(double Ms, double Bytes)> runs)
     {
         var sorted = runs.Select(r => r.Bytes).Order().ToArray();
-        return string.Create(CultureInfo.InvariantCulture, sorted[^1] > sorted[Runs / 2] ? $"{sorted[Runs / 2]:0} (max {sorted[^1]:0})" : $"{sorted[Runs / 2]:0}");
+        return sorted[^1] > sorted[Runs / 2]
+            ? FormattableString.Invariant($"{sorted[Runs / 2]:0} (max {sorted[^1]:0})")
+            : FormattableString.Invariant($"{sorted[Runs / 2]:0}");
     }
 
     /// <summary>A lane point of a circle, counter-clockwise seen from above: cars keep the centre on their left.</summary>
