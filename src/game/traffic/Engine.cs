@@ -49,12 +49,9 @@ public sealed class Engine : Script
     public float targetSteerAngle;
     public int crashCount;
 
-    private Rigidbody? body;
-
     protected override void OnFirstFrame()
     {
-        body = GameObject.GetComponent<Rigidbody>();
-        if (body is not null) body.CenterOfMass = centerOfMass;
+        if (GameObject.GetComponent<Rigidbody>() is { } body) body.CenterOfMass = centerOfMass;
         nodes.Clear();
         if (path is not null) Path1.CollectNodes(path, nodes);
         engineSound?.Play();
@@ -173,8 +170,8 @@ public sealed class Engine : Script
 
     protected override void OnTriggerEnter(Collider other)
     {
-        // The car's own body always lies inside its zone, and the ground under it is not a crash.
-        if ((other.AttachedRigidbody == body && body is not null) || other.Tag == TerrainTag) return;
+        // The ground under the car is not a crash.
+        if (other.Tag == TerrainTag) return;
         if (crashCount != 0) return;
         Log.Info("УДАР!");
         isBraking = true;

@@ -95,8 +95,10 @@ public sealed class TrafficDirector : Script
     {
         engines.Clear();
         if (cars is null) return;
-        foreach (var child in cars.Children)
-            if (!child.IsDestroyed && child.GetComponent<Engine>() is { } e) engines.Add(e);
+        // By index: an enumerator over the read-only list would be garbage every step.
+        var children = cars.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (!children[i].IsDestroyed && children[i].GetComponent<Engine>() is { } e) engines.Add(e);
     }
 
     private int CountCars() => cars?.Children.Count ?? 0;

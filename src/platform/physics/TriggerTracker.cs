@@ -28,6 +28,8 @@ internal sealed class TriggerTracker(PhysicsWorld physics) : IBroadPhaseFilter
         // Standing zones notice moving things only: a building in a shop zone is not a visitor. A zone riding on a
         // car notices the building it runs into.
         if (otherShape.RigidBody.MotionType == MotionType.Static && zoneShape.RigidBody.MotionType == MotionType.Static) return false;
+        // A zone riding on a body never meets that body itself.
+        if (otherShape.RigidBody.Tag is PhysicsBody { Rigidbody: { } carrier } && zone.AttachedRigidbody == carrier) return false;
         if (Overlaps(zoneShape, otherShape))
             lock (gate) current.Add((zone, other));
         return false;

@@ -148,6 +148,6 @@ public sealed class TriggerTests
         Assert.Equal(1, zone.Count("enter Building"));
         // The ground below is scenery the zone never reaches; its own body always fills it.
         Assert.DoesNotContain(zone.Events, e => e.Contains("Terrain"));
-        Assert.Equal(1, zone.Count("enter Cart"));
+        Assert.DoesNotContain(zone.Events, e => e.Contains("Cart"));
     }
 }
