@@ -31,6 +31,7 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
     private AdCover? adCover;
     private int appliedFrameRate = int.MinValue;
     private int appliedVSync = -1;
+    private bool fullScreen;
     private bool paused;
     private bool hadFocus;
     private double lastFrame;
@@ -42,13 +43,6 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
     public RaylibRenderer Renderer => renderer ?? throw new InvalidOperationException("The window is not open.");
 
     public bool IsOpen { get; private set; }
-
-    /// <summary>The F3 statistics overlay.</summary>
-    public bool ShowStatistics
-    {
-        get => stats?.Visible ?? false;
-        set => (stats ?? throw new InvalidOperationException("The window is not open.")).Visible = value;
-    }
 
     /// <summary>Whether a sound device plays the mix (else the game runs silently).</summary>
     public bool HasSound => audio?.HasDevice ?? false;
@@ -68,10 +62,9 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
         font = OverlayFont.Load();
         renderer = new RaylibRenderer(Engine, Statistics);
         audio = new WindowAudio(Engine.Log);
-        stats = new StatsOverlay(Statistics, font);
-        overlay = new ConsoleOverlay(console, echo, font);
+        stats = new StatsOverlay(Statistics, Engine.Input.Host, font);
+        overlay = new ConsoleOverlay(console, Engine.Input.Host, echo, font);
         if (Engine.Services.Find<StandInAdsSdk>() is { } ads) adCover = new AdCover(Engine, ads, font);
-        input.KeyboardTaken = () => overlay.IsOpen;
         Engine.Renderer = renderer;
         Engine.Input.Source = input;
         Engine.ScreenSize = new(GetScreenWidth(), GetScreenHeight());
@@ -95,8 +88,7 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
         if (WindowShouldClose()) Engine.Quit();
         if (Engine.QuitRequested) return false;
         ApplyQuality();
-        if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
-        if (IsKeyPressed(KeyboardKey.F3) && !overlay!.IsOpen) stats!.Visible = !stats.Visible;
+        ApplyFullScreen();
         overlay!.Update();
         TrackFocus();
 
@@ -112,7 +104,8 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
         if (paused || covered)
         {
             // Keep the last picture on screen; the game itself does not move. Commands still run,
-            // and one that waits wakes the game (see TrackFocus).
+            // and one that waits wakes the game (see TrackFocus); the console and statistics keys still work.
+            Engine.Input.BeginFrame(delta);
             console.Pump();
             if (Engine.Scenes.Active is { } scene) renderer!.Draw(scene);
         }
@@ -175,6 +168,13 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
             else ClearWindowState(ConfigFlags.VSyncHint);
             appliedVSync = vsync;
         }
+    }
+
+    private void ApplyFullScreen()
+    {
+        if (Engine.Input.Host.FullScreen == fullScreen) return;
+        fullScreen = Engine.Input.Host.FullScreen;
+        ToggleFullscreen();
     }
 
     // A phone app is paused when it leaves the screen; here, when the window is minimised or loses focus.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gorodok.Game.Models;
 using Gorodok.Platform;
 using Gorodok.Platform.Physics;
 using Gorodok.Platform.Rendering;
@@ -42,14 +43,14 @@ internal static class PowerLines
             }
             obj.AddComponent(new MeshRenderer { isStatic = true, mesh = b.Build() });
             obj.AddComponent(new BoxCollider { Size = new Vector3(0.3f, Height, 0.3f), Center = new Vector3(0, Height / 2, 0) });
-            yield return obj;
+            yield return Breakaways.Attach(obj, 250f, Height / 2);
         }
     }
 
     /// <summary>Pole feet every spacing metres along the line, with the line's sideways direction there.</summary>
     private static List<(Vector3 Foot, Vector3 Across)> Place(PowerLineLayout line, RoadLayout[] roads, TerrainCollider ground)
     {
-        var points = line.points.Select(p => TownLayout.XZ(p, "a power line")).ToArray();
+        var points = line.points.Select(p => ContentJson.XZ(p, "a power line")).ToArray();
         var poles = new List<(Vector3, Vector3)>();
         for (var i = 0; i + 1 < points.Length; i++)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gorodok.Game.Models;
 using Gorodok.Platform;
 using Gorodok.Platform.Physics;
 using Gorodok.Platform.Rendering;
@@ -41,7 +42,8 @@ internal static class StreetFurniture
         Shapes.Box(b, new Vector3(0, 0.75f, 0.2f), new Vector3(1.8f, 0.3f, 0.04f), BenchPaint, Matrix4x4.Identity);
         foreach (var x in new[] { -0.75f, 0.75f })
             Shapes.Box(b, new Vector3(x, 0.3f, 0.05f), new Vector3(0.1f, 0.6f, 0.5f), Concrete, Matrix4x4.Identity);
-        return Finish(obj, b);
+        obj.AddComponent(new BoxCollider { Size = new Vector3(1.8f, 0.9f, 0.5f), Center = new Vector3(0, 0.45f, 0.05f) });
+        return Breakaways.Attach(Finish(obj, b), 40f, 0.4f);
     }
 
     /// <summary>Three containers on a concrete pad, screened on three sides.</summary>
@@ -94,7 +96,7 @@ internal static class StreetFurniture
 
     private static (GameObject, MeshBuilder) Start(string name, PlacedLayout p, TerrainCollider ground)
     {
-        var at = TownLayout.XZ(p.at, name);
+        var at = ContentJson.XZ(p.at, name);
         var obj = new GameObject(name);
         obj.Transform.Position = new Vector3(at.X, ground.HeightAt(at.X, at.Y), at.Y);
         obj.Transform.LocalRotation = Shapes.Heading(p.heading);

@@ -1,7 +1,6 @@
 using System.Numerics;
-using System.Text.Json;
-using System.Text.Json.Serialization;
-using Gorodok.Platform.UI;
+using Gorodok.Game.Models;
+using Gorodok.Platform;
 
 namespace Gorodok.Game.Scenes;
 
@@ -24,23 +23,14 @@ public sealed class TownLayout
     public required SceneCarLayout[] cars { get; init; }
     public required LightingLayout lighting { get; init; }
     public required ForestLayout forest { get; init; }
-
-    /// <summary>How world files are read: unknown fields and missing required ones are errors.</summary>
-    public static readonly JsonSerializerOptions ReadOptions = new()
-    {
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        RespectRequiredConstructorParameters = true,
-        RespectNullableAnnotations = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-    };
+    public required EdgeLayout edge { get; init; }
 
     public static string Folder(string? contentFolder = null) => Path.Combine(contentFolder ?? GameContent.Folder, "world");
 
     public static TownLayout Load(string? contentFolder = null)
     {
         var path = Path.Combine(Folder(contentFolder), FileName);
-        var town = JsonSerializer.Deserialize<TownLayout>(File.ReadAllText(path), ReadOptions)
-                   ?? throw new InvalidDataException($"{path} is empty.");
+        var town = ContentFile.Read<TownLayout>(path);
         town.Check();
         return town;
     }
@@ -53,19 +43,10 @@ public sealed class TownLayout
         var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var p in places)
             if (!names.Add(p.name)) throw new InvalidDataException($"Place '{p.name}' is listed twice.");
-        foreach (var lamp in lamps) XZ(lamp, "a lamp");
+        foreach (var lamp in lamps) ContentJson.XZ(lamp, "a lamp");
         foreach (var r in routes)
             if (r.points.Length < 3) throw new InvalidDataException($"Route '{r.name}' needs at least three points.");
     }
-
-    internal static Vector2 XZ(float[] v, string what) =>
-        v.Length == 2 ? new Vector2(v[0], v[1]) : throw new InvalidDataException($"{what} needs two numbers (x, z).");
-
-    internal static Vector3 V3(float[] v, string what) =>
-        v.Length == 3 ? new Vector3(v[0], v[1], v[2]) : throw new InvalidDataException($"{what} needs three numbers.");
-
-    internal static Vector4 Color(string hex, string what) =>
-        RichText.TryColor(hex, out var c) ? c : throw new InvalidDataException($"{what}: '{hex}' is not a colour.");
 }
 
 /// <summary>
@@ -82,6 +63,17 @@ public sealed class TerrainLayout
     public required string field { get; init; }
     public required float[][] hills { get; init; }
     public required PondLayout pond { get; init; }
+
+    /// <summary>What tyres make of each kind of ground; the first is the bare ground between the roads.</summary>
+    public required SurfaceLayout[] surfaces { get; init; }
+}
+
+/// <summary>A kind of ground by name ("grass", "asphalt", "dirt", "water"): the tyre's share of full grip and its rolling resistance as a share of the load.</summary>
+public sealed class SurfaceLayout
+{
+    public required string name { get; init; }
+    public required float grip { get; init; }
+    public required float rollingResistance { get; init; }
 }
 
 public sealed class PondLayout
@@ -213,6 +205,21 @@ public sealed class ZoneLayoutData
 }
 
 /// <summary>The fall zone: a flat box this deep under the ground, wider than the world.</summary>
+/// <summary>The end of the world: walls this far from the middle on every side, and a strip this wide inside them where the player is told.</summary>
+public sealed class EdgeLayout
+{
+    public required float half { get; init; }
+    public required float warn { get; init; }
+    public required LocalText hint { get; init; }
+}
+
+/// <summary>A text the player reads, in both languages.</summary>
+public sealed class LocalText
+{
+    public required string ru { get; init; }
+    public required string en { get; init; }
+}
+
 public sealed class FallZoneLayout
 {
     public required float depth { get; init; }
@@ -303,7 +310,7 @@ public sealed class SkyLayout
 
     internal static System.Numerics.Vector3 Rgb(string hex)
     {
-        var c = TownLayout.Color(hex, "a sky colour");
+        var c = ContentJson.Color(hex, "a sky colour");
         return new System.Numerics.Vector3(c.X, c.Y, c.Z);
     }
 }

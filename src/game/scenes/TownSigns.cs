@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gorodok.Game.Models;
 using Gorodok.Platform;
 using Gorodok.Platform.Physics;
 using Gorodok.Platform.Rendering;
@@ -20,12 +21,12 @@ internal static class TownSigns
 
     internal static GameObject Build(SignLayout s, TerrainCollider ground)
     {
-        var at = TownLayout.XZ(s.at, s.text);
+        var at = ContentJson.XZ(s.at, s.text);
         var obj = new GameObject(s.text.Length > 0 ? "Табличка " + s.text : "Знак");
         obj.Transform.Position = new Vector3(at.X, ground.HeightAt(at.X, at.Y), at.Y);
         obj.Transform.LocalRotation = Shapes.Heading(s.heading);
         var b = new MeshBuilder();
-        var board = TownLayout.Color(s.board, s.text);
+        var board = ContentJson.Color(s.board, s.text);
         var center = new Vector3(0, s.height, 0);
         var tall = s.shape is "round" or "crossing" ? s.width : s.boardHeight;
         switch (s.shape)
@@ -59,8 +60,9 @@ internal static class TownSigns
         }
         obj.AddComponent(new MeshRenderer { isStatic = true, mesh = b.Build() });
         if (s.text.Length > 0)
-            obj.AddComponent(new SignText { text = s.text, color = TownLayout.Color(s.textColor, s.text), height = s.height, width = s.width, boardHeight = tall });
-        return obj;
+            obj.AddComponent(new SignText { text = s.text, color = ContentJson.Color(s.textColor, s.text), height = s.height, width = s.width, boardHeight = tall });
+        // A sign on posts goes down under a car; one on a wall stays.
+        return obj.GetComponentInChildren<BoxCollider>() is null ? obj : Breakaways.Attach(obj, 30f, s.height / 2);
     }
 
     private static void Post(GameObject obj, MeshBuilder b, Vector3 foot, float height, Vector4 color)

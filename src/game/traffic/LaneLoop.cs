@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gorodok.Game.Models;
 using Gorodok.Game.Scenes;
 
 namespace Gorodok.Game.Traffic;
@@ -38,8 +39,8 @@ public static class LaneLoop
         foreach (var road in roads)
             for (var i = 1; i < road.points.Length; i++)
             {
-                var p = TownLayout.XZ(road.points[i - 1], road.name);
-                var q = TownLayout.XZ(road.points[i], road.name);
+                var p = ContentJson.XZ(road.points[i - 1], road.name);
+                var q = ContentJson.XZ(road.points[i], road.name);
                 var along = q - p;
                 var length = along.Length();
                 if (length < 1e-3f) continue;

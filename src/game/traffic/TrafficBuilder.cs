@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Gorodok.Game.Cars;
 using Gorodok.Game.Control;
+using Gorodok.Game.Models;
 using Gorodok.Game.Scenes;
 using Gorodok.Platform;
 using Gorodok.Platform.Physics;
@@ -44,7 +45,7 @@ public static class TrafficBuilder
         {
             var route = town.routes.FirstOrDefault(x => x.name == r.route && x.closed)
                         ?? throw new InvalidDataException($"Traffic: the town has no closed route '{r.route}'.");
-            var points = LaneLoop.Build([.. route.points.Select(p => TownLayout.XZ(p, route.name))], town.roads, traffic.lanes);
+            var points = LaneLoop.Build([.. route.points.Select(p => ContentJson.XZ(p, route.name))], town.roads, traffic.lanes);
             var lane = lanes.AddChild(new GameObject(route.name));
             lane.AddComponent<Path1>();
             for (var i = 0; i < points.Length; i++)
@@ -59,7 +60,7 @@ public static class TrafficBuilder
                 spawner.Transform.SetPositionAndRotation(Ground(ground, at), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-heading.X, -heading.Y)));
                 // Models and paints step at different strides, so neighbours rarely look alike.
                 var model = models[index % models.Length];
-                var paint = TownLayout.Color(traffic.colors[index * 3 % traffic.colors.Length], name);
+                var paint = ContentJson.Color(traffic.colors[index * 3 % traffic.colors.Length], name);
                 var car = cars.AddChild(TrafficCars.Build(name, model, paint, traffic, lane, spawner));
                 car.Transform.SetPositionAndRotation(spawner.Transform.Position, spawner.Transform.Rotation);
                 var engine = car.GetComponent<Engine>()!;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gorodok.Game.Cars;
 using Gorodok.Game.Control;
+using Gorodok.Game.Models;
 using Gorodok.Game.Scenes;
 using Gorodok.Platform;
 using Gorodok.Platform.Audio;
@@ -44,8 +45,8 @@ public static class TrafficCars
         brakeLights.Transform.LocalScale = new Vector3(1.002f);
         var brakeRenderer = brakeLights.AddComponent(new MeshRenderer { mesh = SceneCars.Lamps(model, "tail"), material = normal });
 
-        var centre = TownLayout.V3(model.collider.center, "collider centre");
-        var size = TownLayout.V3(model.collider.size, "collider size");
+        var centre = ContentJson.V3(model.collider.center, "collider centre");
+        var size = ContentJson.V3(model.collider.size, "collider size");
         car.AddComponent(new BoxCollider { Center = centre, Size = size + new Vector3(2 * traffic.crashMargin), IsTrigger = true });
 
         var sound = car.AddComponent(new AudioSource

@@ -7,6 +7,7 @@ public sealed class TrafficCommand(TrafficSwitch traffic) : IConsoleCommand
 {
     public string Name => "traffic";
     public string Usage => "traffic on|off";
+    public string Summary => "takes the AI cars off the roads (off) or puts them back (on), for this scene and the next";
 
     public Func<bool>? Run(CommandContext context, IReadOnlyList<string> args)
     {

@@ -1,5 +1,5 @@
-using System.Text.Json;
 using Gorodok.Game.Scenes;
+using Gorodok.Platform;
 
 namespace Gorodok.Game.Traffic;
 
@@ -38,8 +38,7 @@ public sealed class TrafficLayout
     public static TrafficLayout Load(string? contentFolder = null)
     {
         var path = Path.Combine(TownLayout.Folder(contentFolder), FileName);
-        var traffic = JsonSerializer.Deserialize<TrafficLayout>(File.ReadAllText(path), TownLayout.ReadOptions)
-                      ?? throw new InvalidDataException($"{path} is empty.");
+        var traffic = ContentFile.Read<TrafficLayout>(path);
         if (traffic.models.Length == 0 || traffic.colors.Length == 0) throw new InvalidDataException($"{path} needs models and colours.");
         return traffic;
     }
