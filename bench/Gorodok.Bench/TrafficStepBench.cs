@@ -107,7 +107,7 @@ internal static class TrafficStepBench
 
         var traffic = TrafficLayout.Load();
         var model = CarModel.Load(Path.Combine(TownLayout.Folder(), "cars", "2107.json"));
-        var root = scene.Add(new GameObject(TrafficBuilder.RootName));
+        var root = scene.Add(new GameObject(TrafficDirector.RootName));
         var cars = root.AddChild(new GameObject("Cars"));
         root.AddComponent(new TrafficDirector { cars = cars, ground = terrain });
         var lanes = Radii.Select(r =>

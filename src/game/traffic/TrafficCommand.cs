@@ -18,7 +18,7 @@ public sealed class TrafficCommand(TrafficSwitch traffic) : IConsoleCommand
             "off" => false,
             _ => throw new CommandException($"usage: {Usage}"),
         };
-        context.Engine.Scenes.Active?.Find(TrafficBuilder.RootName)?.SetActive(traffic.On);
+        context.Engine.Scenes.Active?.Find(TrafficDirector.RootName)?.SetActive(traffic.On);
         context.Output.WriteLine(traffic.On ? "traffic on" : "traffic off");
         return null;
     }

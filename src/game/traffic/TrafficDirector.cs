@@ -15,6 +15,9 @@ namespace Gorodok.Game.Traffic;
 /// </summary>
 public sealed class TrafficDirector : Script
 {
+    /// <summary>The traffic's object in the game scene: "Traffic/Cars", "Traffic/Lanes", "Traffic/Spawners".</summary>
+    public const string RootName = "Traffic";
+
     /// <summary>Where the AI cars are, one child each.</summary>
     public GameObject? cars;
     public TroxSceneControllerFree? controller;

@@ -19,7 +19,7 @@ public static class TrafficState
     private static JsonArray Read(Scene? scene)
     {
         var list = new JsonArray();
-        if (scene?.Find(TrafficBuilder.RootName + "/Cars") is not { ActiveInHierarchy: true } cars) return list;
+        if (scene?.Find(TrafficDirector.RootName + "/Cars") is not { ActiveInHierarchy: true } cars) return list;
         foreach (var car in cars.Children)
         {
             if (car.GetComponent<Traffic.Engine>() is not { } e) continue;

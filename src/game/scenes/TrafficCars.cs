@@ -2,14 +2,16 @@ using System.Numerics;
 using Gorodok.Game.Cars;
 using Gorodok.Game.Control;
 using Gorodok.Game.Models;
-using Gorodok.Game.Scenes;
+using Gorodok.Game.Traffic;
+using CarWheel = Gorodok.Game.Traffic.CarWheel;
+using Engine = Gorodok.Game.Traffic.Engine;
 using Gorodok.Platform;
 using Gorodok.Platform.Audio;
 using Gorodok.Platform.Packages;
 using Gorodok.Platform.Physics;
 using Gorodok.Platform.Rendering;
 
-namespace Gorodok.Game.Traffic;
+namespace Gorodok.Game.Scenes;
 
 /// <summary>
 /// Builds one AI car from a town car model: its chassis on four wheels with their models, the body in a paint of

@@ -1,7 +1,6 @@
-using Gorodok.Game.Scenes;
 using Gorodok.Platform;
 
-namespace Gorodok.Game.Traffic;
+namespace Gorodok.Game.Scenes;
 
 /// <summary>The town's traffic as data: how many cars on which route, their models and paints, how they drive and where they keep.</summary>
 public sealed class TrafficLayout

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Gorodok.Game.Models;
-using Gorodok.Game.Scenes;
 
-namespace Gorodok.Game.Traffic;
+namespace Gorodok.Game.Scenes;
 
 /// <summary>
 /// A closed route moved into the right-hand lane of the roads it follows, its corners rounded into arcs a car

@@ -3,11 +3,12 @@ using System.Numerics;
 using Gorodok.Game.Cars;
 using Gorodok.Game.Control;
 using Gorodok.Game.Models;
-using Gorodok.Game.Scenes;
+using Gorodok.Game.Traffic;
+using Engine = Gorodok.Game.Traffic.Engine;
 using Gorodok.Platform;
 using Gorodok.Platform.Physics;
 
-namespace Gorodok.Game.Traffic;
+namespace Gorodok.Game.Scenes;
 
 /// <summary>
 /// Puts the town's traffic into the game scene: a lane for each route ("Traffic/Lanes/NAME", waypoints below),
@@ -16,14 +17,12 @@ namespace Gorodok.Game.Traffic;
 /// </summary>
 public static class TrafficBuilder
 {
-    public const string RootName = "Traffic";
-
     public static GameObject Build(Scene scene, TownLayout town, TerrainCollider ground, TroxSceneControllerFree controller) =>
         Build(scene, town, TrafficLayout.Load(), ground, controller);
 
     public static GameObject Build(Scene scene, TownLayout town, TrafficLayout traffic, TerrainCollider ground, TroxSceneControllerFree controller)
     {
-        var root = new GameObject(RootName);
+        var root = new GameObject(TrafficDirector.RootName);
         var lanes = root.AddChild(new GameObject("Lanes"));
         var spawners = root.AddChild(new GameObject("Spawners"));
         var cars = root.AddChild(new GameObject("Cars"));
