@@ -57,6 +57,7 @@ internal static class GameScene
         TrafficBuilder.Build(scene, layout, town.Ground, controller);
         scene.Add(walking);
         scene.Add(canvas);
+        SaveNoticeUi.Add(scene, refs, controllers);
         UiText.Translate(refs, UiText.Load("game-texts.json"));
         var signs = scene.Add(new GameObject("Signs"));
         signs.AddComponent(new Canvas { SortOrder = 0 });
