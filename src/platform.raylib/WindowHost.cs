@@ -57,7 +57,8 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
     public void Open(int width = 1280, int height = 720)
     {
         if (IsOpen) return;
-        if (DisplayCheck.Problem() is { } problem) throw new InvalidOperationException(problem);
+        if (XDisplay.Problem is { } problem) throw new InvalidOperationException(problem);
+        RaylibLog.ToStandardError();
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(width, height, Title);

@@ -16,7 +16,7 @@ public sealed class GameWindowTests : IDisposable
         File.Delete(shot);
     }
 
-    [WindowFact]
+    [Fact]
     public void Play_then_night_loads_the_game_scene_at_night()
     {
         var (code, output, errors) = RunGame("--lang", "en", "--data-dir", data, "--exec",
@@ -30,7 +30,24 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(new FileInfo(shot).Length > 0);
     }
 
-    private static (int, string, string) RunGame(params string[] args)
+    // Standard output carries only the game's lines, so `state` pipes straight into a JSON tool; and games
+    // started at once without a display each open their window on a virtual display of their own.
+    [Fact]
+    public void Games_started_at_once_without_a_display_each_print_only_their_state()
+    {
+        var runs = Enumerable.Range(0, 4).Select(i => Task.Run(() => RunGame(withoutDisplay: true,
+            "--data-dir", Path.Combine(data, $"{i}"), "--exec", "scene Mobile; wait 1; state; quit"))).ToArray();
+        foreach (var (code, output, errors) in runs.Select(r => r.Result))
+        {
+            Assert.True(code == 0, errors);
+            var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Equal("Mobile", (string?)JsonNode.Parse(line)!["scene"]);
+        }
+    }
+
+    private static (int, string, string) RunGame(params string[] args) => RunGame(withoutDisplay: false, args);
+
+    private static (int, string, string) RunGame(bool withoutDisplay, params string[] args)
     {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -38,6 +55,7 @@ public sealed class GameWindowTests : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (withoutDisplay) info.Environment.Remove("DISPLAY");
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Gorodok.dll"));
         foreach (var a in args) info.ArgumentList.Add(a);
         using var process = Process.Start(info)!;
