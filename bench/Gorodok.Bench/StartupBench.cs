@@ -11,8 +11,8 @@ namespace Gorodok.Bench;
 /// </summary>
 internal static class StartupBench
 {
-    // The menu's first frame is presented before the wait ends; the quit frame after it is a blank one.
-    private const string FirstFrameThenQuit = "wait 0.001; quit";
+    // The menu loads at the end of the first frame and is drawn in the second.
+    private const string FirstFrameThenQuit = "frames 2; quit";
 
     public static int Run(int pairs)
     {

@@ -53,16 +53,25 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
     /// <summary>Whether a sound device plays the mix (else the game runs silently).</summary>
     public bool HasSound => audio?.HasDevice ?? false;
 
-    /// <summary>Opens the window, the renderer, input and sound, and registers the window's commands.</summary>
-    public void Open(int width = 1280, int height = 720)
+    /// <summary>
+    /// Opens the bare window on the calling thread, which then owns it; <see cref="Open"/> takes it over.
+    /// Apart so that the game can set itself up on another thread meanwhile.
+    /// </summary>
+    public static void OpenWindow(int width = 1280, int height = 720)
     {
-        if (IsOpen) return;
         if (XDisplay.Problem is { } problem) throw new InvalidOperationException(problem);
         RaylibLog.ToStandardError();
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(width, height, Title);
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+    }
+
+    /// <summary>Opens the window (unless <see cref="OpenWindow"/> did), the renderer, input and sound, and registers the window's commands.</summary>
+    public void Open(int width = 1280, int height = 720)
+    {
+        if (IsOpen) return;
+        if (!IsWindowReady()) OpenWindow(width, height);
         IsOpen = true;
         // Escape is the phone's back button here, not a way out.
         SetExitKey(KeyboardKey.Null);
@@ -108,23 +117,19 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
         Engine.ScreenSize = new(GetScreenWidth(), GetScreenHeight());
 
         var covered = adCover?.BeforeFrame() ?? false;
+        // Commands run even while paused, and one that waits wakes the game (see TrackFocus). A quit from
+        // the console ends the run before this frame is drawn.
+        console.Pump();
+        if (Engine.QuitRequested) return false;
         BeginDrawing();
         ClearBackground(Color.Black);
         if (paused || covered)
         {
-            // Keep the last picture on screen; the game itself does not move. Commands still run,
-            // and one that waits wakes the game (see TrackFocus).
-            console.Pump();
+            // Keep the last picture on screen; the game itself does not move.
             if (Engine.Scenes.Active is { } scene) renderer!.Draw(scene);
         }
         else
         {
-            console.Pump();
-            if (Engine.QuitRequested)
-            {
-                EndDrawing();
-                return false;
-            }
             Engine.RunFrame(delta);
             if (Engine.Scenes.Active is { } scene) audio!.Update(scene, delta);
         }
