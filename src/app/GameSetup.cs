@@ -65,7 +65,6 @@ internal sealed class GameSetup : IDisposable
         TouchScreen.Attach(engine, console, options.Touch);
         GameScenes.Register(engine, console);
         engine.Scenes.LoadScene(0);
-        MenuMusic.Prepare();
         return new GameSetup(store, engine, console, echo, server);
     }
 

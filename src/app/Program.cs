@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Gorodok.App;
+using Gorodok.Game.Scenes;
 using Gorodok.Platform;
 using Gorodok.Platform.Services;
 using Gorodok.Platform.Storage;
@@ -43,8 +44,10 @@ if (options.Headless)
     using var stop = new ShutdownSignals(game.Engine);
     return HeadlessRun.Run(game.Engine, game.Console, options.Commands);
 }
-// The game sets itself up on another thread while the window opens on this one: neither needs the other,
-// and each takes a good part of the start.
+// The game sets itself up and the menu's slow first-time work is done on other threads while the window
+// opens on this one: none needs another, and each takes a good part of the start. A failure in the menu's
+// preparation comes again, and is reported, when the menu loads.
+_ = Task.Run(GameScenes.PrepareMenu);
 return WindowRun.Run(Task.Run(() => GameSetup.Start(options, dataFolder, serverUrl)), options.Commands);
 
 /// <summary>Ctrl+C and SIGTERM end the run after the current frame, so the store is saved on the way out.</summary>

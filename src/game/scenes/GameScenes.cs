@@ -22,4 +22,14 @@ public static class GameScenes
         ControlState.Register(console, engine);
         ShellState.AddTo(console.State, engine);
     }
+
+    /// <summary>
+    /// Does the menu's slow first-time work ahead, on any thread: the first reading of its content files
+    /// (which costs far more than any later one) and its music, so that its first frame comes sooner.
+    /// </summary>
+    public static void PrepareMenu()
+    {
+        MenuScene.Prepare();
+        MenuMusic.Prepare();
+    }
 }

@@ -16,7 +16,7 @@ internal static class MenuScene
     public static void Build(Scene scene)
     {
         var content = MenuContent.Load();
-        var controllers = AnimatorController.LoadAll(File.ReadAllText(GameContent.Path("ui", "animations.json")));
+        var controllers = LoadAnimations();
         foreach (var layout in content.canvases) scene.Add(layout.Build(controllers));
         var ui = new SceneLookup(scene);
 
@@ -116,6 +116,16 @@ internal static class MenuScene
         ui.OnClick(panel + "/privacyBtn", settingsScript.policy);
         ui.OnClick(panel + "/TermsBtn", settingsScript.rules);
     }
+
+    /// <summary>Reads the content once, for nothing but to have the JSON reader ready for <see cref="Build"/>.</summary>
+    public static void Prepare()
+    {
+        _ = MenuContent.Load();
+        _ = LoadAnimations();
+    }
+
+    private static Dictionary<string, AnimatorController> LoadAnimations() =>
+        AnimatorController.LoadAll(File.ReadAllText(GameContent.Path("ui", "animations.json")));
 
     private static settings BuildSettings(SceneLookup ui, MenuContent content)
     {
