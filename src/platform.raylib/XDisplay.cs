@@ -57,10 +57,13 @@ public static partial class XDisplay
         {
             return "There is no display (DISPLAY is not set) and Xvfb is not installed (apt-get install xvfb).";
         }
+        // What Xvfb says is kept to explain a failed start, and drained unread once it is up.
         var errors = new StringBuilder();
+        var up = false;
         xvfb.ErrorDataReceived += (_, e) =>
         {
-            lock (errors) errors.AppendLine(e.Data);
+            lock (errors)
+                if (!up) errors.AppendLine(e.Data);
         };
         xvfb.BeginErrorReadLine();
         var number = xvfb.StandardOutput.ReadLineAsync();
@@ -70,6 +73,7 @@ public static partial class XDisplay
             xvfb.WaitForExit();
             lock (errors) return $"There is no display (DISPLAY is not set) and Xvfb did not start: {errors.ToString().Trim()}";
         }
+        lock (errors) up = true;
         SetEnvironment("DISPLAY", $":{n}");
         return null;
     }
