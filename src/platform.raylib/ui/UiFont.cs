@@ -29,7 +29,7 @@ public sealed class UiFont : IDisposable
 
     public Font Font { get; }
 
-    /// <summary>Puts glyphs rasterised beforehand on the GPU; on the window's thread.</summary>
+    /// <summary>Puts glyphs rasterised beforehand on the GPU, on the window's thread.</summary>
     public static unsafe UiFont Load(Glyphs glyphs)
     {
         if (glyphs.Taken) throw new InvalidOperationException("These glyphs are already loaded.");
@@ -41,16 +41,14 @@ public sealed class UiFont : IDisposable
             Glyphs = glyphs.Infos, Recs = glyphs.Recs, Texture = Raylib_cs.Raylib.LoadTextureFromImage(atlas),
         };
         Raylib_cs.Raylib.UnloadImage(atlas);
-        var texture = font.Texture;
-        Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
-        font.Texture = texture;
         Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new UiFont(font, owned: true);
     }
 
     /// <summary>
-    /// The UI's glyphs rasterised and packed into an atlas image, as raylib's font loader does, without the
-    /// GPU: the slow half of loading a font, which may run on another thread while the window opens.
+    /// The UI's glyphs rasterised and packed into an atlas image with its mipmaps, as raylib's font loader
+    /// does, without the GPU: the slow part of loading a font, which may run on another thread while the
+    /// window opens.
     /// </summary>
     public sealed unsafe class Glyphs
     {
@@ -79,6 +77,8 @@ public sealed class UiFont : IDisposable
             if (infos is null) return new Glyphs();
             Rectangle* recs;
             var atlas = Raylib_cs.Raylib.GenImageFontAtlas(infos, &recs, codepoints.Length, BaseSize, Padding, 0);
+            // Drawn scaled down, so with mipmaps; made here rather than by the GPU, off the window's thread.
+            CpuMipmaps.Add(ref atlas);
             return new Glyphs { Atlas = atlas, Infos = infos, Recs = recs, Count = codepoints.Length };
         }
     }
