@@ -25,11 +25,8 @@ public static class GameScenes
 
     /// <summary>
     /// Does the menu's slow first-time work ahead, on any thread: the first reading of its content files
-    /// (which costs far more than any later one) and its music, so that its first frame comes sooner.
+    /// (which costs far more than any later one) and its music, side by side, so that its first frame
+    /// comes sooner.
     /// </summary>
-    public static void PrepareMenu()
-    {
-        MenuScene.Prepare();
-        MenuMusic.Prepare();
-    }
+    public static void PrepareMenu() => Parallel.Invoke(MenuMusic.Prepare, MenuScene.Prepare);
 }
