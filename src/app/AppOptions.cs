@@ -15,7 +15,9 @@ internal sealed class AppOptions
           --app-id ID           the application identifier (an alternative store's build has its own)
           --server URL          use this maker's server instead of the game's own embedded one
           --offline             behave as if there were no internet
-          --lang ru|en          play in this language whatever the system's
+          --lang ru|en          play in this language whatever the system's; without it the menu picks
+                                Russian when the system language (LC_ALL, LC_MESSAGES or LANG) is
+                                Russian, Ukrainian or Belarusian, else English, at every menu start
           --touch               show the phone's touch controls (used with the mouse)
           --list-notifications  print the scheduled reminder notifications and exit
           --help                this text

@@ -1,16 +1,17 @@
 using System.Numerics;
 using System.Text;
 using Gorodok.Platform.Commands;
+using Gorodok.Platform.Input;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Gorodok.Platform.Raylib;
 
 /// <summary>
-/// The ` / ~ key opens a console over the top of the window: type a command, Enter runs it, its output shows
-/// above the line; Up and Down walk the history, Escape or the same key closes it.
+/// The console over the top of the window while the ` key has it open (see <see cref="HostKeys"/>): type a
+/// command, Enter runs it, its output shows above the line; Up and Down walk the history.
 /// </summary>
-internal sealed class ConsoleOverlay(DevConsole console, ConsoleEcho? echo, Font font)
+internal sealed class ConsoleOverlay(DevConsole console, HostKeys keys, ConsoleEcho? echo, Font font)
 {
     private const int ShownLines = 14;
 
@@ -21,23 +22,12 @@ internal sealed class ConsoleOverlay(DevConsole console, ConsoleEcho? echo, Font
     private int shownVersion = -1;
     private string lineText = "> ";
 
-    public bool IsOpen { get; private set; }
+    public bool IsOpen => keys.ConsoleOpen;
 
-    /// <summary>Reads the keyboard; call once per frame before the game's input is sampled.</summary>
+    /// <summary>Reads what is typed; call once per frame.</summary>
     public void Update()
     {
-        if (IsKeyPressed(KeyboardKey.Grave))
-        {
-            IsOpen = !IsOpen;
-            while (GetCharPressed() != 0) { }
-            return;
-        }
         if (!IsOpen) return;
-        if (IsKeyPressed(KeyboardKey.Escape))
-        {
-            IsOpen = false;
-            return;
-        }
         var changed = false;
         for (var ch = GetCharPressed(); ch != 0; ch = GetCharPressed())
         {

@@ -7,6 +7,8 @@ internal sealed class ScreenshotCommand(WindowHost host) : IConsoleCommand
 {
     public string Name => "screenshot";
     public string Usage => "screenshot PATH";
+    public string Summary => "saves the next frame of the window as a PNG";
+    public bool Waits => true;
 
     public Func<bool>? Run(CommandContext context, IReadOnlyList<string> args)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Gorodok.Platform.Input;
 using Gorodok.Platform.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -7,16 +8,14 @@ using static Raylib_cs.Raylib;
 namespace Gorodok.Platform.Raylib;
 
 /// <summary>F3: frames per second, frame time, triangles, draw calls and bytes per frame in the top-left corner.</summary>
-internal sealed class StatsOverlay(FrameStatistics stats, Font font)
+internal sealed class StatsOverlay(FrameStatistics stats, HostKeys keys, Font font)
 {
     private string text = "";
     private (float, float, int, int, long) shown = (-1, -1, -1, -1, -1);
 
-    public bool Visible { get; set; }
-
     public void Draw()
     {
-        if (!Visible) return;
+        if (!keys.StatisticsShown) return;
         var now = (stats.FramesPerSecond, stats.FrameTimeMs, stats.Triangles, stats.DrawCalls, stats.BytesPerFrame);
         // Rebuilt only when a figure changed, so the overlay itself allocates nothing most frames.
         if (now != shown)

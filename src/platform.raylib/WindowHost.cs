@@ -31,6 +31,7 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
     private AdCover? adCover;
     private int appliedFrameRate = int.MinValue;
     private int appliedVSync = -1;
+    private bool fullScreen;
     private bool paused;
     private bool hadFocus;
     private double lastFrame;
@@ -42,13 +43,6 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
     public RaylibRenderer Renderer => renderer ?? throw new InvalidOperationException("The window is not open.");
 
     public bool IsOpen { get; private set; }
-
-    /// <summary>The F3 statistics overlay.</summary>
-    public bool ShowStatistics
-    {
-        get => stats?.Visible ?? false;
-        set => (stats ?? throw new InvalidOperationException("The window is not open.")).Visible = value;
-    }
 
     /// <summary>Whether a sound device plays the mix (else the game runs silently).</summary>
     public bool HasSound => audio?.HasDevice ?? false;
@@ -78,10 +72,9 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
         font = OverlayFont.Load();
         renderer = new RaylibRenderer(Engine, Statistics);
         audio = new WindowAudio(Engine.Log);
-        stats = new StatsOverlay(Statistics, font);
-        overlay = new ConsoleOverlay(console, echo, font);
+        stats = new StatsOverlay(Statistics, Engine.Input.Host, font);
+        overlay = new ConsoleOverlay(console, Engine.Input.Host, echo, font);
         if (Engine.Services.Find<StandInAdsSdk>() is { } ads) adCover = new AdCover(Engine, ads, font);
-        input.KeyboardTaken = () => overlay.IsOpen;
         Engine.Renderer = renderer;
         Engine.Input.Source = input;
         Engine.ScreenSize = new(GetScreenWidth(), GetScreenHeight());
@@ -105,8 +98,7 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
         if (WindowShouldClose()) Engine.Quit();
         if (Engine.QuitRequested) return false;
         ApplyQuality();
-        if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
-        if (IsKeyPressed(KeyboardKey.F3) && !overlay!.IsOpen) stats!.Visible = !stats.Visible;
+        ApplyFullScreen();
         overlay!.Update();
         TrackFocus();
 
@@ -117,13 +109,16 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
         Engine.ScreenSize = new(GetScreenWidth(), GetScreenHeight());
 
         var covered = adCover?.BeforeFrame() ?? false;
-        // Commands run even while paused, and one that waits wakes the game (see TrackFocus). A quit from
-        // the console ends the run before this frame is drawn.
+        var frozen = paused || covered;
+        // Commands run even while the game is frozen, and one that waits wakes it (see TrackFocus); its input
+        // still runs then, so the console and statistics keys still work. A quit from the console ends the
+        // run before this frame is drawn.
+        if (frozen) Engine.Input.BeginFrame(delta);
         console.Pump();
         if (Engine.QuitRequested) return false;
         BeginDrawing();
         ClearBackground(Color.Black);
-        if (paused || covered)
+        if (frozen)
         {
             // Keep the last picture on screen; the game itself does not move.
             if (Engine.Scenes.Active is { } scene) renderer!.Draw(scene);
@@ -181,6 +176,13 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
             else ClearWindowState(ConfigFlags.VSyncHint);
             appliedVSync = vsync;
         }
+    }
+
+    private void ApplyFullScreen()
+    {
+        if (Engine.Input.Host.FullScreen == fullScreen) return;
+        fullScreen = Engine.Input.Host.FullScreen;
+        ToggleFullscreen();
     }
 
     // A phone app is paused when it leaves the screen; here, when the window is minimised or loses focus.

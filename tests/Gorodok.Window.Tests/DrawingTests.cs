@@ -111,8 +111,7 @@ public sealed class DrawingTests
             scene.Render.skyTopColor = scene.Render.skyHorizonColor = new Vector3(0.9f);
             SceneKit.AddCamera(scene, Vector3.Zero, -Vector3.UnitZ);
         });
-        rig.Host.ShowStatistics = true;
-        rig.Run("wait 1.1");
+        rig.Run("press F3 0; wait 1.1");
         var picture = rig.Screenshot("statistics");
 
         // A dark panel with light text on it; the rest of the screen is the pale sky.
@@ -121,6 +120,23 @@ public sealed class DrawingTests
         var text = Enumerable.Range(10, 200).SelectMany(x => Enumerable.Range(10, 50).Select(y => Picture.Brightness(picture.At(x, y))));
         Assert.Contains(text, b => b > 0.8f);
         Assert.Equal(0.9f, Picture.Brightness(picture.At(WindowRig.Width - 10, WindowRig.Height / 2)), 1);
+    }
+
+    [Fact]
+    public void The_console_key_pressed_from_the_console_opens_the_overlay_over_the_top_and_Escape_closes_it()
+    {
+        using var rig = new WindowRig(scene =>
+        {
+            scene.Render.skyTopColor = scene.Render.skyHorizonColor = new Vector3(0.9f);
+            SceneKit.AddCamera(scene, Vector3.Zero, -Vector3.UnitZ);
+        });
+        rig.Run("press Grave 0; frames 2");
+        var open = rig.Screenshot("console-open");
+        Assert.True(Picture.Brightness(open.At(WindowRig.Width - 10, 150)) < 0.2f, "the console covers the top");
+        Assert.Equal(0.9f, Picture.Brightness(open.At(WindowRig.Width - 10, WindowRig.Height - 10)), 1);
+        rig.Run("press Escape 0; frames 2");
+        var closed = rig.Screenshot("console-closed");
+        Assert.Equal(0.9f, Picture.Brightness(closed.At(WindowRig.Width - 10, 150)), 1);
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance) =>

@@ -60,5 +60,22 @@ public sealed class InputTests
         Assert.Equal(0f, sampler.Vertical);
         Assert.Equal(-1f, sampler.Horizontal);
         rig.Run("frames 2");
+
+        // The console key opens the console: the keyboard types into it, and Escape closes it unseen by the game.
+        FakeX.Key('`', down: true);
+        rig.Run("frames 3");
+        FakeX.Key('`', down: false);
+        rig.Run("frames 3");
+        Assert.True(rig.Engine.Input.Host.ConsoleOpen);
+        FakeX.Key('w', down: true);
+        rig.Run("wait 0.2");
+        Assert.False(sampler.W);
+        FakeX.Key('w', down: false);
+        FakeX.Key(0xff1b, down: true);
+        rig.Run("frames 3");
+        FakeX.Key(0xff1b, down: false);
+        rig.Run("frames 3");
+        Assert.False(rig.Engine.Input.Host.ConsoleOpen);
+        Assert.False(sampler.Escape);
     }
 }

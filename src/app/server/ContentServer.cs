@@ -46,6 +46,9 @@ public sealed class ContentServer : IDisposable
     /// <summary>Such as "http://127.0.0.1:40123", without a trailing slash.</summary>
     public string BaseUrl { get; }
 
+    /// <summary>The full address of a path such as "/version.txt" or "version.txt".</summary>
+    public string Url(string path) => BaseUrl + Normalize(path);
+
     /// <summary>Serves this text at the path (such as "/version.txt") for the rest of the run.</summary>
     public void Replace(string path, string text) => Replace(path, Encoding.UTF8.GetBytes(text));
 

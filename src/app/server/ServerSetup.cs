@@ -27,7 +27,11 @@ public static class ServerSetup
         engine.Services.Set<IWebRequests>(new HttpWebRequests(reachability));
         engine.Services.Set(new ContentBundleCache(DataFolders.Cache(cacheFolder), reachability));
         console.Register(new OfflineCommand(reachability));
-        if (server is not null) console.Register(new ServerCommand(server));
+        if (server is not null)
+        {
+            console.Register(new ServerCommand(server));
+            console.Register(new FaultCommand(server));
+        }
         console.State.Add("server", () => address.BaseUrl);
         console.State.Add("online", () => reachability.IsReachable);
         return server;

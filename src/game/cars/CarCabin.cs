@@ -1,5 +1,5 @@
 using System.Numerics;
-using Gorodok.Game.Scenes;
+using Gorodok.Game.Models;
 using Gorodok.Platform;
 using Gorodok.Platform.Rendering;
 
@@ -19,7 +19,7 @@ internal static class CarCabin
         var panes = model.body.Where(p => p.glass).ToArray();
         if (panes.Length == 0) return;
         var glass = new MeshBuilder();
-        foreach (var pane in panes) append(glass, pane, TownLayout.Color(pane.color, pane.name));
+        foreach (var pane in panes) append(glass, pane, ContentJson.Color(pane.color, pane.name));
         car.AddChild(new GameObject("Glass")).AddComponent(new MeshRenderer
         {
             mesh = glass.Build(),
@@ -31,12 +31,12 @@ internal static class CarCabin
     /// <summary>Sized from the glass round it: the windscreen is the frontmost pane, the side panes give the width.</summary>
     private static Mesh Interior(CarModel model, CarPart[] panes)
     {
-        var windscreen = panes.MinBy(p => TownLayout.V3(p.position, p.name).Z)!;
-        var at = TownLayout.V3(windscreen.position, windscreen.name);
-        var size = TownLayout.V3(windscreen.size ?? [1, 0.5f, 0.5f], windscreen.name);
-        var halfWidth = panes.Max(p => MathF.Abs(TownLayout.V3(p.position, p.name).X));
+        var windscreen = panes.MinBy(p => ContentJson.V3(p.position, p.name).Z)!;
+        var at = ContentJson.V3(windscreen.position, windscreen.name);
+        var size = ContentJson.V3(windscreen.size ?? [1, 0.5f, 0.5f], windscreen.name);
+        var halfWidth = panes.Max(p => MathF.Abs(ContentJson.V3(p.position, p.name).X));
         if (halfWidth < 0.3f) halfWidth = size.X / 2;
-        var seat = TownLayout.V3(model.seat, "the seat");
+        var seat = ContentJson.V3(model.seat, "the seat");
         var sill = at.Y - size.Y / 2;
         var dashFront = at.Z + size.Z / 2;
 

@@ -8,15 +8,18 @@ namespace Gorodok.Game.Control;
 /// <summary>
 /// "drive PLACE|ROUTE [KMH]": a tester's autopilot for the driven car, once round a loop, to an open route's end or
 /// to a place. Pure-pursuit steering on the waypoints through the scripted Vertical/Horizontal axes, slowing for
-/// sharp corners and stopping at the end. The console waits until the car arrives or gets stuck.
+/// sharp corners and stopping at the end. The console waits until the car has arrived and stands, or gets stuck.
 /// </summary>
 public sealed class DriveCommand : IConsoleCommand
 {
     private const float Braking = 3.5f;        // m/s², what the car sheds without locking its wheels
+    private const float StandingSpeed = 0.1f;  // m/s
     private const float StuckSeconds = 6f;
 
     public string Name => "drive";
     public string Usage => "drive PLACE|ROUTE [KMH]";
+    public string Summary => "autopilot: drives once round a loop, to a route's end or to a place, at KMH";
+    public bool Waits => true;
 
     public Func<bool>? Run(CommandContext context, IReadOnlyList<string> args)
     {
@@ -31,6 +34,7 @@ public sealed class DriveCommand : IConsoleCommand
         var wheelbase = Wheelbase(car);
         var best = float.MaxValue;
         var lastProgress = time.ScaledTimeSinceStart;
+        double? arrivedAt = null;
 
         return () =>
         {
@@ -43,11 +47,19 @@ public sealed class DriveCommand : IConsoleCommand
             path.Advance(at);
             var speed = car.KMh / 3.6f;
             var remaining = path.Remaining(at);
-            if (path.OnLastLeg && (remaining < 2.5f || (remaining < 4f && speed < 1.5f)))
+            if (arrivedAt is null && path.OnLastLeg && (remaining < 2.5f || (remaining < 4f && speed < 1.5f)))
             {
                 context.Output.WriteLine(FormattableString.Invariant($"drive: arrived at {at.X:0.#} {at.Y:0.#}"));
-                input.HoldKey(Key.Space, 1f);
-                return Stop(input);
+                arrivedAt = time.ScaledTimeSinceStart;
+                Stop(input);
+            }
+            if (arrivedAt is { } since)
+            {
+                // The hand brake, a frame at a time, until the car stands: held on, it would make the player
+                // jump who gets out next, as a real Space held would.
+                if (speed < StandingSpeed || time.ScaledTimeSinceStart - since > 1f) return true;
+                input.HoldKey(Key.Space, 0);
+                return false;
             }
             if (remaining < best - 1f)
             {

@@ -9,6 +9,7 @@ public sealed class PlacesCommand : IConsoleCommand
 {
     public string Name => "places";
     public string Usage => "places";
+    public string Summary => "prints the scene's named places and where they are";
 
     public Func<bool>? Run(CommandContext context, IReadOnlyList<string> args)
     {

@@ -13,6 +13,7 @@ public sealed class TeleportCommand : IConsoleCommand
 {
     public string Name => "tp";
     public string Usage => "tp PLACE | tp X Y Z [HEADING]";
+    public string Summary => "moves the player or the driven car; HEADING: degrees clockwise from north (-z)";
 
     public Func<bool>? Run(CommandContext context, IReadOnlyList<string> args)
     {

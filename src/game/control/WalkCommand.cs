@@ -15,6 +15,8 @@ public sealed class WalkCommand : IConsoleCommand
 
     public string Name => "walk";
     public string Usage => "walk PLACE";
+    public string Summary => "walks to a place or up to a car";
+    public bool Waits => true;
 
     public Func<bool>? Run(CommandContext context, IReadOnlyList<string> args)
     {

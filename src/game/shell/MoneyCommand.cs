@@ -7,6 +7,7 @@ public sealed class MoneyCommand : IConsoleCommand
 {
     public string Name => "money";
     public string Usage => "money N";
+    public string Summary => "adds N through the wallet (negative takes) and prints the balance";
 
     public Func<bool>? Run(CommandContext context, IReadOnlyList<string> args)
     {

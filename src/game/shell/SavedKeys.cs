@@ -91,6 +91,18 @@ public static class SavedKeys
     /// <summary>The cars whose paint and wheels can be tuned, by object name.</summary>
     public static readonly IReadOnlyList<string> TunableCars = ["Vaz", "2104", "Kalina", "Granta", "Niva", "xRay"];
 
+    /// <summary>The paints a tunable car can wear.</summary>
+    public static readonly IReadOnlyList<string> Paints = ["Black", "Gray", "White", "Green", "Gold"];
+
+    /// <summary>Wheel sets 1 to this can be owned for each tunable car.</summary>
+    public const int WheelSets = 4;
+
+    /// <summary>The dealership stands' purchase names.</summary>
+    public static readonly IReadOnlyList<string> DealershipCars = ["Vaz2104", "LadaKalina", "LadaxRay"];
+
+    /// <summary>The wheel pickups' object names; each lies at the town's place of the same name.</summary>
+    public static readonly IReadOnlyList<string> WheelPickups = ["wheel_1", "wheel_2", "wheel_3", "wheel_4"];
+
     /// <summary>A dealership car bought for money; the name is the stand's purchase name ("Vaz2104", "LadaKalina", "LadaxRay").</summary>
     public static IntKey DealershipCar(string purchaseName) => new(purchaseName, "1 = that dealership car was bought for money.");
 

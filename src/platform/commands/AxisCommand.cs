@@ -7,6 +7,7 @@ public sealed class AxisCommand : IConsoleCommand
 {
     public string Name => "axis";
     public string Usage => "axis NAME VALUE SECONDS";
+    public string Summary => "holds an axis (Vertical, Horizontal, Jump, Mouse X…) at VALUE, -1..1";
 
     public Func<bool>? Run(CommandContext context, IReadOnlyList<string> args)
     {

@@ -55,7 +55,16 @@ public sealed class DevConsole
     /// <summary>Runs one command now; returns its wait condition, if any. Errors are printed, never thrown.</summary>
     public Func<bool>? Execute(string line)
     {
-        var words = CommandLine.SplitWords(line);
+        List<string> words;
+        try
+        {
+            words = CommandLine.SplitWords(line);
+        }
+        catch (CommandException e)
+        {
+            context.Output.WriteLine($"error: {e.Message}: {line}");
+            return null;
+        }
         if (words.Count == 0) return null;
         if (!commands.TryGetValue(words[0], out var command))
         {

@@ -5,6 +5,8 @@ public sealed class FramesCommand : IConsoleCommand
 {
     public string Name => "frames";
     public string Usage => "frames N";
+    public string Summary => "lets the game run exactly N frames";
+    public bool Waits => true;
 
     public Func<bool>? Run(CommandContext context, IReadOnlyList<string> args)
     {

@@ -5,6 +5,7 @@ public sealed class HeadlessScreenshotCommand : IConsoleCommand
 {
     public string Name => "screenshot";
     public string Usage => "screenshot PATH";
+    public string Summary => "saves the next frame of the window as a PNG (not in a headless run)";
 
     public Func<bool>? Run(CommandContext context, IReadOnlyList<string> args)
     {

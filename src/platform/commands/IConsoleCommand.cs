@@ -12,6 +12,12 @@ public interface IConsoleCommand
     /// <summary>Shown by "help", such as "wait SECONDS".</summary>
     string Usage { get; }
 
+    /// <summary>One line for "help": what the command does.</summary>
+    string Summary { get; }
+
+    /// <summary>True when the console holds the next command until this one is done; "help" says so.</summary>
+    bool Waits => false;
+
     Func<bool>? Run(CommandContext context, IReadOnlyList<string> args);
 }
 

@@ -7,6 +7,7 @@ public sealed class PressCommand : IConsoleCommand
 {
     public string Name => "press";
     public string Usage => "press KEY SECONDS";
+    public string Summary => "holds a key (W, Up, Space, F3, Grave, Escape…) as a finger would; 0 seconds is one frame";
 
     public Func<bool>? Run(CommandContext context, IReadOnlyList<string> args)
     {

@@ -5,6 +5,7 @@ public sealed class QuitCommand : IConsoleCommand
 {
     public string Name => "quit";
     public string Usage => "quit";
+    public string Summary => "ends the run after this frame; the save is written";
 
     public Func<bool>? Run(CommandContext context, IReadOnlyList<string> args)
     {

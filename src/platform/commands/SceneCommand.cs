@@ -5,6 +5,8 @@ public sealed class SceneCommand : IConsoleCommand
 {
     public string Name => "scene";
     public string Usage => "scene NAME|INDEX";
+    public string Summary => "loads a scene by name or build index (0 the menu, 1 Mobile)";
+    public bool Waits => true;
 
     public Func<bool>? Run(CommandContext context, IReadOnlyList<string> args)
     {

@@ -5,6 +5,7 @@ public sealed class StateCommand : IConsoleCommand
 {
     public string Name => "state";
     public string Usage => "state";
+    public string Summary => "prints the run-time state as one JSON object on one line";
 
     public Func<bool>? Run(CommandContext context, IReadOnlyList<string> args)
     {

@@ -5,6 +5,8 @@ public sealed class WaitCommand : IConsoleCommand
 {
     public string Name => "wait";
     public string Usage => "wait SECONDS";
+    public string Summary => "lets the game run SECONDS of unscaled time (also while paused)";
+    public bool Waits => true;
 
     public Func<bool>? Run(CommandContext context, IReadOnlyList<string> args)
     {

@@ -3,18 +3,30 @@ using System.Numerics;
 namespace Gorodok.Platform.Input;
 
 /// <summary>
-/// Input as scripts read it, sampled once at the start of each frame: the host's source first,
-/// then scripted input from tests and the console on top.
+/// Input as scripts read it, sampled once at the start of each frame. Keys come from the host's source and
+/// from scripted input (tests and the console's "press") alike, and everything a key does follows from them:
+/// the smoothed "Vertical" and "Horizontal" axes (W/S and the up and down arrows, D/A and the right and left
+/// arrows, each −1…1), "Jump" (Space, 0 or 1) and the <see cref="Host"/> keys. A scripted axis overrides
+/// what the keys make of it. While the console is open the source's keys type into it: the game sees only
+/// scripted keys, and a key still held when the console closes stays hidden until it is released.
 /// </summary>
 public sealed class InputState
 {
     private readonly InputFrame frame = new();
     private readonly bool[] previous = new bool[InputFrame.KeyCount];
+    private readonly bool[] scripted = new bool[InputFrame.KeyCount];
+    private readonly bool[] held = new bool[InputFrame.KeyCount];
+    private readonly bool[] heldBefore = new bool[InputFrame.KeyCount];
+    private readonly bool[] hidden = new bool[InputFrame.KeyCount];
+    private readonly KeyboardAxis vertical = new();
+    private readonly KeyboardAxis horizontal = new();
     private bool pointerWasDown;
 
     public IInputSource? Source { get; set; }
 
     public ScriptedInput Scripted { get; } = new();
+
+    public HostKeys Host { get; } = new();
 
     public Vector2 PointerPosition => frame.PointerPosition;
 
@@ -34,12 +46,41 @@ public sealed class InputState
     /// <summary>An axis such as "Vertical", "Horizontal", "Mouse X"; 0 when nothing drives it.</summary>
     public float GetAxis(string name) => frame.Axes.TryGetValue(name, out var v) ? v : 0f;
 
-    internal void BeginFrame(float unscaledDelta)
+    /// <summary>
+    /// Samples a new frame. The engine's frame calls it; a host whose game stands still (paused, covered by
+    /// an advert) calls it itself so that its own keys keep working.
+    /// </summary>
+    public void BeginFrame(float unscaledDelta)
     {
         Array.Copy(frame.Keys, previous, previous.Length);
+        Array.Copy(held, heldBefore, held.Length);
         pointerWasDown = frame.PointerDown;
         frame.Clear();
+        Array.Clear(scripted);
         Source?.Poll(frame);
-        Scripted.Apply(frame, unscaledDelta);
+        Scripted.ApplyPointer(frame);
+        Scripted.ApplyKeys(scripted, unscaledDelta);
+        for (var i = 0; i < held.Length; i++) held[i] = frame.Keys[i] || scripted[i];
+        var typing = Host.UpdateConsole(WentDown(Key.Grave), WentDown(Key.Escape));
+        for (var i = 0; i < held.Length; i++)
+        {
+            if (!held[i]) hidden[i] = false;
+            if (typing)
+            {
+                frame.Keys[i] = scripted[i] && i != (int)Key.Grave && i != (int)Key.Escape;
+                hidden[i] |= held[i] && !frame.Keys[i];
+            }
+            else
+            {
+                frame.Keys[i] = held[i] && !hidden[i];
+            }
+        }
+        Host.UpdateToggles(this);
+        frame.SetAxis("Vertical", vertical.Update(GetKey(Key.W) || GetKey(Key.Up), GetKey(Key.S) || GetKey(Key.Down), unscaledDelta));
+        frame.SetAxis("Horizontal", horizontal.Update(GetKey(Key.D) || GetKey(Key.Right), GetKey(Key.A) || GetKey(Key.Left), unscaledDelta));
+        frame.SetAxis("Jump", GetKey(Key.Space) ? 1f : 0f);
+        Scripted.ApplyAxes(frame, unscaledDelta);
     }
+
+    private bool WentDown(Key key) => held[(int)key] && !heldBefore[(int)key];
 }

@@ -40,26 +40,32 @@ public sealed class ScriptedInput
 
     public bool IsHolding => axes.Count > 0 || keys.Count > 0;
 
-    internal void Apply(InputFrame frame, float dt)
+    internal void ApplyPointer(InputFrame frame)
     {
-        if (pointer is { } p)
+        if (pointer is not { } p) return;
+        frame.PointerPosition = p;
+        frame.PointerDown |= pointerDown;
+    }
+
+    internal void ApplyKeys(bool[] held, float dt)
+    {
+        for (var i = keys.Count - 1; i >= 0; i--)
         {
-            frame.PointerPosition = p;
-            frame.PointerDown |= pointerDown;
+            var (key, left) = keys[i];
+            held[(int)key] = true;
+            if (left - dt <= 0) keys.RemoveAt(i);
+            else keys[i] = (key, left - dt);
         }
+    }
+
+    internal void ApplyAxes(InputFrame frame, float dt)
+    {
         for (var i = axes.Count - 1; i >= 0; i--)
         {
             var (axis, value, left) = axes[i];
             frame.SetAxis(axis, value);
             if (left - dt <= 0) axes.RemoveAt(i);
             else axes[i] = (axis, value, left - dt);
-        }
-        for (var i = keys.Count - 1; i >= 0; i--)
-        {
-            var (key, left) = keys[i];
-            frame.SetKey(key, true);
-            if (left - dt <= 0) keys.RemoveAt(i);
-            else keys[i] = (key, left - dt);
         }
     }
 }

@@ -27,6 +27,7 @@ public sealed class TouchScreen
     {
         public string Name => "touch";
         public string Usage => "touch on|off";
+        public string Summary => "plays by touch as on a phone, or by keyboard and mouse; from the next scene start";
 
         public Func<bool>? Run(CommandContext context, IReadOnlyList<string> args)
         {

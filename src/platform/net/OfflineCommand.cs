@@ -7,6 +7,7 @@ public sealed class OfflineCommand(Reachability reachability) : IConsoleCommand
 {
     public string Name => "offline";
     public string Usage => "offline on|off";
+    public string Summary => "the game sees no internet (on) or the network again (off)";
 
     public Func<bool>? Run(CommandContext context, IReadOnlyList<string> args)
     {

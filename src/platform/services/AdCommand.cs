@@ -10,6 +10,7 @@ public sealed class AdCommand(StandInAdsSdk sdk) : IConsoleCommand
 {
     public string Name => "ad";
     public string Usage => "ad load|finish|close|fail [interstitial|rewarded]";
+    public string Summary => "drives the stand-in adverts: load now, watch to the end, close early, fail";
 
     public Func<bool>? Run(CommandContext context, IReadOnlyList<string> args)
     {

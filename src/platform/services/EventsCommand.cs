@@ -7,6 +7,7 @@ public sealed class EventsCommand(AnalyticsLog analytics) : IConsoleCommand
 {
     public string Name => "events";
     public string Usage => "events";
+    public string Summary => "prints the analytics events of this run, one JSON object a line";
 
     public Func<bool>? Run(CommandContext context, IReadOnlyList<string> args)
     {

@@ -69,6 +69,9 @@ public sealed class SettingsStore
 
     public void SetString(string key, string value) => Set(key, new StoredValue(ValueKind.String, 0, 0, value ?? ""));
 
+    /// <summary>Removes a key, so that it reads as absent again. Only testers' tools do; the game never deletes.</summary>
+    public void DeleteKey(string key) => dirty |= values.Remove(key);
+
     public int Get(IntKey key) => GetInt(key.Name);
     public void Set(IntKey key, int value) => SetInt(key.Name, value);
     public float Get(FloatKey key) => GetFloat(key.Name);

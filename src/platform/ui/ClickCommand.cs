@@ -10,6 +10,7 @@ public sealed class ClickCommand : IConsoleCommand
 {
     public string Name => "click";
     public string Usage => "click PATH|NAME|TEXT";
+    public string Summary => "clicks a UI element by its path, object name or the text on it";
 
     public Func<bool>? Run(CommandContext context, IReadOnlyList<string> args)
     {

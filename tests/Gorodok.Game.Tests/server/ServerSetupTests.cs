@@ -54,6 +54,32 @@ public sealed class ServerSetupTests : IDisposable
         Assert.Contains("usage: server FILE TEXT", output.ToString());
     }
 
+    [Theory]
+    [InlineData("500", "500 Internal Server Error", null)]
+    [InlineData("cut", "", null)]
+    [InlineData("length", null, 1000)]
+    [InlineData("slow", null, 2000)]
+    [InlineData("none", null, 2000)]
+    public void The_fault_command_makes_the_server_misbehave_on_a_path_until_none(string mode, string? error, int? length)
+    {
+        using var server = ServerSetup.Attach(engine, console, TestContent.Folder, serverUrl: null, offline: false, cacheFolder)!;
+        var text = string.Concat(Enumerable.Range(0, 200).Select(i => $"line {i,4}\n"));
+        console.Execute($"server /x.txt '{text}'");
+
+        console.Execute($"fault /x.txt {mode}");
+        var faulty = Fetch("/x.txt");
+        Assert.Equal(error is not null, faulty.IsError);
+        if (error is not null) Assert.Contains(error, faulty.Error);
+        if (length is { } n) Assert.Equal(text[..n], faulty.Text);
+        // Other paths are served as ever, and none puts the path right.
+        Assert.Equal("1.0", Fetch("/version.txt").Text);
+        console.Execute("fault x.txt none");
+        Assert.Equal(text, Fetch("/x.txt").Text);
+        Assert.EndsWith("/x.txt serves it as it should\n", output.ToString().Replace("\r", ""));
+        console.Execute("fault /x.txt 404");
+        Assert.EndsWith("error: fault: usage: fault PATH slow|500|cut|length|none\n", output.ToString().Replace("\r", ""));
+    }
+
     [Fact]
     public void Offline_requests_fail_at_once_and_the_internet_is_unreachable_until_switched_back()
     {

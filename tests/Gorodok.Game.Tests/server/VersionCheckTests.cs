@@ -52,7 +52,7 @@ public sealed class VersionCheckTests
     {
         using var rig = new MenuRig();
         Data.Shared.language = "EN";
-        rig.Server.SetFault("/version.txt", ServerFault.Status500);
+        rig.Console.Execute("fault /version.txt 500");
 
         rig.Host.RunFrames(2);
         Assert.Equal("Server connection error", rig.VersionText);
@@ -68,7 +68,7 @@ public sealed class VersionCheckTests
         Assert.Equal(3, rig.Server.RequestCount("/version.txt"));
         Assert.Equal(0, rig.Server.RequestCount("/testVersion/test1.txt"));
 
-        rig.Server.SetFault("/version.txt", ServerFault.None);
+        rig.Console.Execute("fault /version.txt none");
         rig.Host.RunSeconds(8f);
         Assert.Equal(4, rig.Server.RequestCount("/version.txt"));
         Assert.Equal("The latest version of the application is installed", rig.VersionText);

@@ -12,10 +12,29 @@ public sealed class DevConsoleTests : IDisposable
     [Fact]
     public void Commands_split_on_semicolons_and_lines_but_not_inside_quotes()
     {
-        Assert.Equal(["scene Mobile", "wait 2", "server msg.txt \"a; b\"", "state"],
-            CommandLine.SplitCommands("scene Mobile; wait 2\nserver msg.txt \"a; b\";; # a note\n  state  "));
-        Assert.Equal(["server", "msg.txt", "a; b", ""], CommandLine.SplitWords("server msg.txt \"a; b\" \"\""));
+        Assert.Equal(["scene Mobile", "wait 2", "server msg.txt \"a; b\"", "server msg.txt 'c; d'", "state"],
+            CommandLine.SplitCommands("scene Mobile; wait 2\nserver msg.txt \"a; b\";; # a note\nserver msg.txt 'c; d'\n  state  "));
+        // A note's apostrophe opens no quote, and a stray one spoils only its own line.
+        Assert.Equal(["wait 1", "say don't; stop", "state"],
+            CommandLine.SplitCommands("# the tester's script\nwait 1\n  # it's a note; still\nsay don't; stop\nstate"));
     }
+
+    [Fact]
+    public void A_quote_left_open_is_an_error_line_and_the_next_command_runs()
+    {
+        game.LoadInline(_ => { });
+        var output = game.Run("prefs set 'xRay color Gold\nstate").Replace("\r", "");
+        Assert.StartsWith("error: a ' quote is not closed: prefs set 'xRay color Gold\n{\"scene\":\"Test\"", output);
+    }
+
+    [Theory]
+    [InlineData("server msg.txt \"a; b\" \"\"", new[] { "server", "msg.txt", "a; b", "" })]
+    [InlineData("drive 'Кольцо центра' 60", new[] { "drive", "Кольцо центра", "60" })]
+    [InlineData("drive \"Кольцо центра\" 60", new[] { "drive", "Кольцо центра", "60" })]
+    [InlineData("server a.txt \"it's\" 'say \"hi\"' ''", new[] { "server", "a.txt", "it's", "say \"hi\"", "" })]
+    [InlineData("walk  Vaz'2115'", new[] { "walk", "Vaz2115" })]
+    public void Double_and_single_quotes_group_words_and_each_keeps_the_other(string line, string[] words) =>
+        Assert.Equal(words, CommandLine.SplitWords(line));
 
     [Fact]
     public void Errors_are_printed_and_the_run_goes_on()
