@@ -35,7 +35,7 @@ public sealed class GameWindowTests : IDisposable
     [Fact]
     public void Games_started_at_once_without_a_display_each_print_only_their_state()
     {
-        var runs = Enumerable.Range(0, 4).Select(i => Task.Run(() => RunGame(withoutDisplay: true,
+        var runs = Enumerable.Range(0, 4).Select(i => Task.Run(() => RunGame(WithoutDisplay,
             "--data-dir", Path.Combine(data, $"{i}"), "--exec", "scene Mobile; wait 1; state; quit"))).ToArray();
         foreach (var (code, output, errors) in runs.Select(r => r.Result))
         {
@@ -45,9 +45,25 @@ public sealed class GameWindowTests : IDisposable
         }
     }
 
-    private static (int, string, string) RunGame(params string[] args) => RunGame(withoutDisplay: false, args);
+    [Fact]
+    public void Without_a_display_or_Xvfb_the_game_says_so_and_how_to_play_without_a_window()
+    {
+        var (code, output, errors) = RunGame(env =>
+        {
+            WithoutDisplay(env);
+            env["PATH"] = data;
+        }, "--data-dir", data, "--exec", "quit");
+        Assert.Equal(2, code);
+        Assert.Contains("Xvfb is not installed", errors);
+        Assert.Contains("--headless", errors);
+        Assert.Equal("", output);
+    }
 
-    private static (int, string, string) RunGame(bool withoutDisplay, params string[] args)
+    private static void WithoutDisplay(IDictionary<string, string?> env) => env.Remove("DISPLAY");
+
+    private static (int, string, string) RunGame(params string[] args) => RunGame(_ => { }, args);
+
+    private static (int, string, string) RunGame(Action<IDictionary<string, string?>> environment, params string[] args)
     {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -55,7 +71,7 @@ public sealed class GameWindowTests : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (withoutDisplay) info.Environment.Remove("DISPLAY");
+        environment(info.Environment);
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Gorodok.dll"));
         foreach (var a in args) info.ArgumentList.Add(a);
         using var process = Process.Start(info)!;
