@@ -27,7 +27,7 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
     private WindowAudio? audio;
     private StatsOverlay? stats;
     private ConsoleOverlay? overlay;
-    private Font font;
+    private Lazy<Font>? font;
     private AdCover? adCover;
     private int appliedFrameRate = int.MinValue;
     private int appliedVSync = -1;
@@ -69,7 +69,8 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
         IsOpen = true;
         // Escape is the phone's back button here, not a way out.
         SetExitKey(KeyboardKey.Null);
-        font = OverlayFont.Load();
+        // The overlays' font is loaded when one is first shown, not at the start.
+        font = new Lazy<Font>(OverlayFont.Load);
         renderer = new RaylibRenderer(Engine, Statistics);
         audio = new WindowAudio(Engine.Log);
         stats = new StatsOverlay(Statistics, Engine.Input.Host, font);
@@ -154,7 +155,7 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
         if (Engine.Input.Source == input) Engine.Input.Source = null;
         renderer?.Dispose();
         audio?.Dispose();
-        if (font.Texture.Id != GetFontDefault().Texture.Id) UnloadFont(font);
+        if (font is { IsValueCreated: true, Value: var loaded } && loaded.Texture.Id != GetFontDefault().Texture.Id) UnloadFont(loaded);
         CloseWindow();
     }
 
