@@ -45,7 +45,7 @@ internal static class GameScene
 
         var player = Player(layout);
         var town = TownBuilder.Build(scene, layout, player);
-        var cars = layout.cars.ToDictionary(c => c.name, c => Car(c, town.Ground));
+        var cars = layout.cars.ToDictionary(c => c.name, c => Car(c, town.Ground, layout.terrain.surfaces));
 
         var controller = DriveCanvas.AddController(scene, [.. cars.Values], player);
         scene.Add(player);
@@ -69,12 +69,13 @@ internal static class GameScene
         moon.AddComponent(new Light { kind = LightKind.Sun, color = moonColor, intensity = lighting.moon.intensity });
 
         game.AddComponent(new Wallet { balance1 = ui.Get<Label>("Canvas/Balance/balance1") });
-        game.AddComponent(new helps
+        var hints = game.AddComponent(new helps
         {
             help = ui.Get<Animator>("Canvas/Help"),
             Text1 = ui.Get<Label>("Canvas/Help/Text1"),
             Text2 = ui.Get<Label>("Canvas/Help/Text2"),
         });
+        scene.Add(TownEdge.Build(layout.edge, layout.terrain, hints));
         var menu = game.AddComponent(new GameMenu
         {
             gomenu = ui.Get<Animator>("Canvas/GoMenu"),
@@ -115,6 +116,7 @@ internal static class GameScene
         game.AddComponent(new SleepEvents { SleepAnim = sleep });
         Beds(layout, town, ui, sleep);
         game.AddComponent(Minimap(ui, player, cars));
+        RadioSetup.Add(scene, controllers, controller);
     }
 
     /// <summary>The player on foot; the lead's controller script drives it.</summary>
@@ -133,10 +135,11 @@ internal static class GameScene
         return player;
     }
 
-    private static GameObject Car(SceneCarLayout c, TerrainCollider ground)
+    private static GameObject Car(SceneCarLayout c, TerrainCollider ground, SurfaceLayout[] surfaces)
     {
         var model = CarModel.Load(Path.Combine(TownLayout.Folder(), "cars", c.model));
         var car = SceneCars.Build(c.name, model);
+        car.GetComponent<TroxVehicleController>()!.surfaces = [.. surfaces.Select(s => new SurfaceGrip(s.name, s.grip, s.rollingResistance))];
         SceneCars.Place(car, ContentJson.XZ(c.at, c.name), c.heading, ground);
         return car;
     }

@@ -173,6 +173,20 @@ public sealed class TownTests : IDisposable
         if (grantaShown) Near(Spot(scene, "garage_granta"), lada.Transform.Position);
     }
 
+    [Fact]
+    public void A_new_game_starts_facing_the_car_the_first_hint_speaks_of()
+    {
+        game.Load(GameScenes.GameName);
+        game.Frames(2);
+        var view = game.Scene.Find("Player/PlayerCamera")!.Transform;
+        var toCar = game.Scene.Find("Vaz")!.Transform.Position - view.Position;
+        var look = view.Forward;
+        var angle = MathF.Acos(System.Numerics.Vector2.Dot(
+            System.Numerics.Vector2.Normalize(new(look.X, look.Z)),
+            System.Numerics.Vector2.Normalize(new(toCar.X, toCar.Z)))) * 180 / MathF.PI;
+        Assert.True(angle < 20, $"the car is {angle:0}° off the view");
+    }
+
     private static System.Numerics.Vector3 Spot(Scene scene, string name) => scene.Find("Places/" + name)!.Transform.Position;
 
     private static void Near(System.Numerics.Vector3 expected, System.Numerics.Vector3 actual) =>
