@@ -11,7 +11,7 @@ using Gorodok.Platform.Storage;
 namespace Gorodok.App;
 
 /// <summary>
-/// The game put together for a run: the saved game, the engine, its console, the phone's services, the
+/// The game put together for a run on its saved game: the engine, its console, the phone's services, the
 /// embedded server and the scenes, the menu's load asked for. Touches no window, so it may run on another
 /// thread while the window opens; the caller disposes it when the run ends, which saves the store.
 /// </summary>
@@ -35,15 +35,8 @@ internal sealed class GameSetup : IDisposable
     /// <summary>What the console prints, for the window's overlay; null headless.</summary>
     public ConsoleEcho? Echo { get; }
 
-    public static GameSetup Start(AppOptions options, string dataFolder, string? serverUrl)
+    public static GameSetup Start(AppOptions options, SettingsStore store, string dataFolder, string? serverUrl)
     {
-        var store = SettingsStore.Open(dataFolder);
-        if (store.KeptAsidePath is { } aside)
-        {
-            System.Console.Error.WriteLine($"Gorodok: the saved game could not be read ({store.LoadProblem}). It was kept at {aside} and a new game starts.");
-            System.Console.Error.WriteLine($"Городок: сохранение не удалось прочитать. Оно сохранено в {aside}, игра начинается заново.");
-        }
-
         var engine = new Engine(store, options.Seed, line => System.Console.Error.WriteLine(line));
         // The window's console overlay shows what the console prints.
         var echo = options.Headless ? null : new ConsoleEcho(System.Console.Out);
@@ -73,6 +66,7 @@ internal sealed class GameSetup : IDisposable
         try
         {
             Store.Save();
+            if (Store.SaveProblem is { } problem) System.Console.Error.WriteLine($"Gorodok: the game could not be saved on the way out: {problem}");
         }
         finally
         {

@@ -21,7 +21,16 @@ if (options.Help)
     Console.WriteLine(AppOptions.Usage);
     return 0;
 }
-var dataFolder = DataFolders.Data(options.DataDir);
+string dataFolder;
+try
+{
+    dataFolder = DataFolders.Data(options.DataDir);
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine($"Gorodok: --data-dir: {e.Message}");
+    return 2;
+}
 string? serverUrl;
 try
 {
@@ -35,12 +44,35 @@ catch (ArgumentException e)
 }
 if (options.ListNotifications)
 {
-    LocalNotifications.PrintList(dataFolder, Console.Out);
-    return 0;
+    try
+    {
+        LocalNotifications.PrintList(dataFolder, Console.Out);
+        return 0;
+    }
+    catch (InvalidDataException e)
+    {
+        Console.Error.WriteLine($"Gorodok: {e.Message}");
+        return 2;
+    }
+}
+SettingsStore store;
+try
+{
+    store = SettingsStore.Open(dataFolder);
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"Gorodok: the data folder '{dataFolder}' cannot be used: {e.Message}");
+    return 2;
+}
+if (store.KeptAsidePath is { } aside)
+{
+    Console.Error.WriteLine($"Gorodok: the saved game could not be read ({store.LoadProblem}). It was kept at {aside} and a new game starts.");
+    Console.Error.WriteLine($"Городок: сохранение не удалось прочитать. Оно сохранено в {aside}, игра начинается заново.");
 }
 if (options.Headless)
 {
-    using var game = GameSetup.Start(options, dataFolder, serverUrl);
+    using var game = GameSetup.Start(options, store, dataFolder, serverUrl);
     using var stop = new ShutdownSignals(game.Engine);
     return HeadlessRun.Run(game.Engine, game.Console, options.Commands);
 }
@@ -48,7 +80,7 @@ if (options.Headless)
 // opens on this one: none needs another, and each takes a good part of the start. A failure in the menu's
 // preparation comes again, and is reported, when the menu loads.
 _ = Task.Run(GameScenes.PrepareMenu);
-return WindowRun.Run(Task.Run(() => GameSetup.Start(options, dataFolder, serverUrl)), options.Commands);
+return WindowRun.Run(Task.Run(() => GameSetup.Start(options, store, dataFolder, serverUrl)), options.Commands);
 
 /// <summary>Ctrl+C and SIGTERM end the run after the current frame, so the store is saved on the way out.</summary>
 internal sealed class ShutdownSignals : IDisposable

@@ -1,5 +1,6 @@
 using Gorodok.Game.Control;
 using Gorodok.Game.Jobs;
+using Gorodok.Game.Scenes;
 using Gorodok.Game.Shell;
 
 namespace Gorodok.Game;
@@ -14,9 +15,11 @@ public static class ProcessStatics
         Wallet.balanced = 0;
         Wallet.Garage1 = 0;
         seebalance.panelAnimator = null;
+        SaveNotice.StartNewProcess();
         JoystickCar.InputVector_x = 0;
         JoystickCar.InputVector_y = 0;
         TroxSceneControllerFree.pause_ = false;
         LoaderCountdown.secondsLeft = 0;
+        GameContent.Folder = GameContent.Installed;
     }
 }

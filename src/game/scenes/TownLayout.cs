@@ -1,6 +1,6 @@
 using System.Numerics;
-using System.Text.Json;
 using Gorodok.Game.Models;
+using Gorodok.Platform;
 
 namespace Gorodok.Game.Scenes;
 
@@ -30,8 +30,7 @@ public sealed class TownLayout
     public static TownLayout Load(string? contentFolder = null)
     {
         var path = Path.Combine(Folder(contentFolder), FileName);
-        var town = JsonSerializer.Deserialize<TownLayout>(File.ReadAllText(path), ContentJson.ReadOptions)
-                   ?? throw new InvalidDataException($"{path} is empty.");
+        var town = ContentFile.Read<TownLayout>(path);
         town.Check();
         return town;
     }
