@@ -90,19 +90,16 @@ public static class SceneCars
     private static readonly Vector4 Steel = new(0.62f, 0.64f, 0.67f, 1);
     private static readonly Vector4 Hub = new(0.3f, 0.31f, 0.33f, 1);
 
-    /// <summary>A round tyre with a bead on each side, a pressed rim a little inset, and the hub cap; the axle along X.</summary>
+    /// <summary>A round tyre, a pressed steel rim and the hub cap; the axle along X.</summary>
     private static void Wheels(TroxVehicleController code, CarModel model)
     {
         var r = model.wheels[0].radius;
         var w = model.wheels[0].width;
         var axle = Matrix4x4.CreateRotationZ(MathF.PI / 2);
         var b = new MeshBuilder();
-        b.Append(Primitives.Cylinder(r, w * 0.9f, 20, Vector4.One), axle, Rubber);
-        foreach (var side in new[] { -1f, 1f })
-        {
-            var face = axle * Matrix4x4.CreateTranslation(side * w * 0.45f, 0, 0);
-            b.Append(Primitives.Ring(r * 0.84f, r * 0.3f, 20, Vector4.One), face, Sidewall);
-        }
+        b.Append(Primitives.Cylinder(r, w * 0.8f, 20, Vector4.One), axle, Rubber);
+        // A second, lower band stands in for the rounded shoulders of the tyre.
+        b.Append(Primitives.Cylinder(r * 0.93f, w, 20, Vector4.One), axle, Sidewall);
         b.Append(Primitives.Cylinder(r * 0.64f, w * 0.96f, 16, Vector4.One), axle, Steel);
         b.Append(Primitives.Cylinder(r * 0.22f, w * 1.02f, 8, Vector4.One), axle, Hub);
         var mesh = b.Build();
