@@ -5,6 +5,7 @@ using Gorodok.App.Server;
 using Gorodok.Game.Control;
 using Gorodok.Game.Scenes;
 using Gorodok.Game.Shell;
+using Gorodok.Game;
 using Gorodok.Platform;
 using Gorodok.Platform.Commands;
 using Gorodok.Platform.Input;

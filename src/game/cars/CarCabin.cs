@@ -1,5 +1,5 @@
 using System.Numerics;
-using Gorodok.Game.Scenes;
+using Gorodok.Game.Models;
 using Gorodok.Platform;
 using Gorodok.Platform.Packages;
 using Gorodok.Platform.Rendering;
@@ -22,7 +22,7 @@ internal static class CarCabin
     {
         var glass = new MeshBuilder();
         foreach (var pane in model.body)
-            if (pane.glass) CarShapes.Append(glass, pane, TownLayout.Color(pane.color, pane.name));
+            if (pane.glass) CarShapes.Append(glass, pane, ContentJson.Color(pane.color, pane.name));
         if (glass.VertexCount > 0)
             car.AddChild(new GameObject("Glass")).AddComponent(new MeshRenderer
             {
@@ -31,13 +31,13 @@ internal static class CarCabin
             });
 
         var inside = new MeshBuilder();
-        foreach (var part in model.cabin.parts) CarShapes.Append(inside, part, TownLayout.Color(part.color, part.name));
+        foreach (var part in model.cabin.parts) CarShapes.Append(inside, part, ContentJson.Color(part.color, part.name));
         car.AddChild(new GameObject("Interior")).AddComponent(new MeshRenderer { mesh = inside.Build(), material = new Material { gloss = 0.2f } });
 
         var wheel = model.cabin.steeringWheel;
         // The rim leans back from upright by the tilt: its column (local Y) points up towards the driver.
         var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, (90 - wheel.tilt) * MathF.PI / 180);
-        var steering = Part(car, "SteeringWheel", TownLayout.V3(wheel.position, "the steering wheel"), tilt, SteeringWheel(wheel.radius));
+        var steering = Part(car, "SteeringWheel", ContentJson.V3(wheel.position, "the steering wheel"), tilt, SteeringWheel(wheel.radius));
         var speed = Dial(car, "Speedometer", model.cabin.speedometer, tilt);
         var revs = Dial(car, "Tachometer", model.cabin.tachometer, tilt);
         car.AddComponent(new CarInstruments
@@ -85,7 +85,7 @@ internal static class CarCabin
             var d = Direction(CarInstruments.NeedleAngle(i / 8f));
             Primitives.AddBar(b, d * dial.radius * 0.72f + new Vector3(0, 0.006f, 0), d * dial.radius * 0.92f + new Vector3(0, 0.006f, 0), dial.radius * 0.06f, Marks);
         }
-        var face = Part(car, name, TownLayout.V3(dial.position, name), tilt, b.Build());
+        var face = Part(car, name, ContentJson.V3(dial.position, name), tilt, b.Build());
         var needle = new MeshBuilder();
         Primitives.AddBar(needle, new Vector3(0, 0.012f, dial.radius * 0.15f), new Vector3(0, 0.012f, -dial.radius * 0.85f), dial.radius * 0.07f, NeedleColor);
         var hand = face.AddChild(new GameObject("Needle"));

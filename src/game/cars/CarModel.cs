@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
-using Gorodok.Game.Scenes;
+using Gorodok.Game.Models;
 using Gorodok.Platform.Packages;
 
 namespace Gorodok.Game.Cars;
@@ -32,7 +32,7 @@ public sealed class CarModel
     public required CarMapMarker mapMarker { get; init; }
 
     public static CarModel Load(string path) =>
-        JsonSerializer.Deserialize<CarModel>(File.ReadAllText(path), TownLayout.ReadOptions)
+        JsonSerializer.Deserialize<CarModel>(File.ReadAllText(path), ContentJson.ReadOptions)
         ?? throw new InvalidDataException($"{path} is empty.");
 
     public Platform.Packages.DriveType DriveType => drive switch
@@ -49,8 +49,8 @@ public sealed class CarModel
         get
         {
             if (wheels.Length != 4) throw new InvalidDataException($"Car '{model}' needs four wheels.");
-            var size = TownLayout.V3(collider.size, "collider size");
-            var center = TownLayout.V3(collider.center, "collider centre");
+            var size = ContentJson.V3(collider.size, "collider size");
+            var center = ContentJson.V3(collider.center, "collider centre");
             var front = wheels[0];
             var rear = wheels[2];
             var m = mass / 12f;

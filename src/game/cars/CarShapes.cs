@@ -1,5 +1,5 @@
 using System.Numerics;
-using Gorodok.Game.Scenes;
+using Gorodok.Game.Models;
 using Gorodok.Platform.Rendering;
 
 namespace Gorodok.Game.Cars;
@@ -18,7 +18,7 @@ internal static class CarShapes
 
     private static void AppendOne(MeshBuilder b, CarPart part, Vector4 color, float side)
     {
-        var position = TownLayout.V3(part.position, part.name) * new Vector3(side, 1, 1);
+        var position = ContentJson.V3(part.position, part.name) * new Vector3(side, 1, 1);
         var at = Matrix4x4.CreateTranslation(position);
         switch (part.shape)
         {
@@ -39,7 +39,7 @@ internal static class CarShapes
                 b.Append(Primitives.Cylinder(part.radius, part.length, part.segments, Vector4.One), lie * at, color);
                 break;
             case "bar":
-                var to = TownLayout.V3(part.to ?? throw new InvalidDataException($"Car part '{part.name}' needs an end ('to')."), part.name);
+                var to = ContentJson.V3(part.to ?? throw new InvalidDataException($"Car part '{part.name}' needs an end ('to')."), part.name);
                 Primitives.AddBar(b, position, to * new Vector3(side, 1, 1), part.radius * 2, color);
                 break;
             case "loft":
@@ -51,7 +51,7 @@ internal static class CarShapes
     }
 
     private static Vector3 Size(CarPart part) =>
-        TownLayout.V3(part.size ?? throw new InvalidDataException($"Car part '{part.name}' needs a size."), part.name);
+        ContentJson.V3(part.size ?? throw new InvalidDataException($"Car part '{part.name}' needs a size."), part.name);
 
     /// <summary>The part's sections, with the bottom lifted round each wheel arch so the wheels show in the side view.</summary>
     internal static List<LoftSection> Sections(CarPart part)

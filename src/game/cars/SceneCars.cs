@@ -1,6 +1,6 @@
 using System.Numerics;
 using Gorodok.Game.Control;
-using Gorodok.Game.Scenes;
+using Gorodok.Game.Models;
 using Gorodok.Platform;
 using Gorodok.Platform.Packages;
 using Gorodok.Platform.Physics;
@@ -41,7 +41,7 @@ public static class SceneCars
         Plate(car, FrontPlate, model.plates.front);
         Plate(car, RearPlate, model.plates.rear);
         for (var i = 0; i < code.doorPosition.Length && i < model.doors.Length; i++)
-            code.doorPosition[i].Transform.LocalPosition = TownLayout.V3(model.doors[i], "a door point");
+            code.doorPosition[i].Transform.LocalPosition = ContentJson.V3(model.doors[i], "a door point");
 
         for (var i = 0; i < code.cameras.Length; i++)
         {
@@ -53,7 +53,7 @@ public static class SceneCars
         }
 
         var map = car.AddChild(new GameObject(MapObject));
-        map.AddComponent(new MinimapItem { color = TownLayout.Color(model.mapMarker.color, model.model) });
+        map.AddComponent(new MinimapItem { color = ContentJson.Color(model.mapMarker.color, model.model) });
         map.AddComponent(new MinimapCamera());
         map.SetActive(false);
         return car;
@@ -74,7 +74,7 @@ public static class SceneCars
         foreach (var part in model.body)
         {
             if (part.light is not null || part.glass) continue;
-            var color = TownLayout.Color(part.color, part.name);
+            var color = ContentJson.Color(part.color, part.name);
             if (part.paint) paintColor = color;
             CarShapes.Append(part.paint ? paint : trim, part, part.paint ? Vector4.One : color);
         }
@@ -129,7 +129,7 @@ public static class SceneCars
         {
             if (lamp.light != "head") continue;
             var beam = light.AddChild(new GameObject("Beam"));
-            beam.Transform.LocalPosition = TownLayout.V3(lamp.position, lamp.name) + new Vector3(0, 0, -0.1f);
+            beam.Transform.LocalPosition = ContentJson.V3(lamp.position, lamp.name) + new Vector3(0, 0, -0.1f);
             // Dipped: aimed a little down, so the road ahead takes the light.
             beam.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.09f);
             beam.AddComponent(new Light { kind = LightKind.Spot, color = HeadColor, intensity = 2.2f, range = 32f, spotAngle = 55f });
@@ -139,7 +139,7 @@ public static class SceneCars
         var glass = new MeshBuilder();
         glass.Append(trim.mesh!, Matrix4x4.Identity, Vector4.One);
         foreach (var part in model.body)
-            if (part.light is not null) CarShapes.Append(glass, part, TownLayout.Color(part.color, part.name));
+            if (part.light is not null) CarShapes.Append(glass, part, ContentJson.Color(part.color, part.name));
         trim.mesh = glass.Build();
     }
 
@@ -157,8 +157,8 @@ public static class SceneCars
         foreach (var lamp in model.body)
         {
             if (lamp.light is null) continue;
-            var at = TownLayout.V3(lamp.position, lamp.name);
-            var size = lamp.size is { } s ? TownLayout.V3(s, lamp.name) : new Vector3(lamp.radius * 2, lamp.radius * 2, lamp.length);
+            var at = ContentJson.V3(lamp.position, lamp.name);
+            var size = lamp.size is { } s ? ContentJson.V3(s, lamp.name) : new Vector3(lamp.radius * 2, lamp.radius * 2, lamp.length);
             var tail = lamp.light == "tail";
             var face = at + new Vector3(0, 0, (tail ? 1 : -1) * (size.Z / 2 + 0.02f));
             // A soft glow in front of the glass, facing along the car.
@@ -195,7 +195,7 @@ public static class SceneCars
     private static void Plate(GameObject car, string name, CarPlate plate)
     {
         var obj = car.AddChild(new GameObject(name));
-        obj.Transform.LocalPosition = TownLayout.V3(plate.position, name);
+        obj.Transform.LocalPosition = ContentJson.V3(plate.position, name);
         var (w, h) = (plate.size[0], plate.size[1]);
         var b = new MeshBuilder();
         b.Append(Primitives.Box(new Vector3(w, h, 0.012f), Vector4.One), Matrix4x4.Identity, PlateWhite);

@@ -12,14 +12,15 @@ public sealed class EngineSound : Script
     /// <summary>The rpm at which the recorded hum plays at its own pitch.</summary>
     private const float ClipRpm = 1200f;
 
-    private static AudioClip? clip;
+    // Built once: every engine in the process plays the same clip.
+    private static readonly Lazy<AudioClip> clip = new(Synthesise);
 
     public TroxVehicleController? car;
 
     private AudioSource? source;
 
     /// <summary>One second of a four-cylinder hum at 1,200 rpm (a 40 Hz firing note and its harmonics, a little roughness).</summary>
-    public static AudioClip Clip => clip ??= Synthesise();
+    public static AudioClip Clip => clip.Value;
 
     protected override void OnFirstFrame()
     {

@@ -1,5 +1,4 @@
 using Gorodok.Game.Jobs;
-using Gorodok.Game.Services;
 using Gorodok.Game.Shell;
 using Gorodok.Platform.Packages;
 

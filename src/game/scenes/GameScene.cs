@@ -1,7 +1,9 @@
 using System.Numerics;
 using Gorodok.Game.Cars;
 using Gorodok.Game.Control;
+using Gorodok.Game.Menus;
 using Gorodok.Game.Missions;
+using Gorodok.Game.Models;
 using Gorodok.Game.Services;
 using Gorodok.Game.Shell;
 using Gorodok.Platform;
@@ -119,7 +121,7 @@ internal static class GameScene
     private static GameObject Player(TownLayout layout)
     {
         var player = new GameObject("Player", "Player");
-        var start = TownLayout.XZ(layout.Place("forest_start").at, "forest_start");
+        var start = ContentJson.XZ(layout.Place("forest_start").at, "forest_start");
         player.Transform.Position = new Vector3(start.X, TownBuilder.HeightAt(layout.terrain, start.X, start.Y), start.Y);
         player.AddComponent(new CharacterController());
         var view = player.AddChild(new GameObject("PlayerCamera", Camera.MainCameraTag));
@@ -135,7 +137,7 @@ internal static class GameScene
     {
         var model = CarModel.Load(Path.Combine(TownLayout.Folder(), "cars", c.model));
         var car = SceneCars.Build(c.name, model);
-        SceneCars.Place(car, TownLayout.XZ(c.at, c.name), c.heading, ground);
+        SceneCars.Place(car, ContentJson.XZ(c.at, c.name), c.heading, ground);
         return car;
     }
 

@@ -1,4 +1,5 @@
 using Gorodok.Game.Control;
+using Gorodok.Game.Menus;
 using Gorodok.Game.Shell;
 using Gorodok.Platform;
 using Gorodok.Platform.Commands;
@@ -13,8 +14,8 @@ public static class GameScenes
 
     public static void Register(Engine engine, DevConsole console)
     {
-        engine.Scenes.Register(new SceneDefinition(MenuName, 0, MenuScene.Build));
-        engine.Scenes.Register(new SceneDefinition(GameName, 1, GameScene.Build));
+        engine.Scenes.Register(new SceneDefinition(MenuName, GameMenu.MenuSceneIndex, MenuScene.Build));
+        engine.Scenes.Register(new SceneDefinition(GameName, MainMenu.GameSceneIndex, GameScene.Build));
         engine.Scenes.Register(new SceneDefinition(TestGround.Name, -1, TestGround.Build));
         console.Register(new PrefsCommand(SavedKeyCatalogue.Find));
         console.Register(new MoneyCommand());

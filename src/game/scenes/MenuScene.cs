@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Gorodok.Game.Menus;
 using Gorodok.Game.Services;
 using Gorodok.Game.Shell;
 using Gorodok.Platform;

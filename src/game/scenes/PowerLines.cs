@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gorodok.Game.Models;
 using Gorodok.Platform;
 using Gorodok.Platform.Physics;
 using Gorodok.Platform.Rendering;
@@ -49,7 +50,7 @@ internal static class PowerLines
     /// <summary>Pole feet every spacing metres along the line, with the line's sideways direction there.</summary>
     private static List<(Vector3 Foot, Vector3 Across)> Place(PowerLineLayout line, RoadLayout[] roads, TerrainCollider ground)
     {
-        var points = line.points.Select(p => TownLayout.XZ(p, "a power line")).ToArray();
+        var points = line.points.Select(p => ContentJson.XZ(p, "a power line")).ToArray();
         var poles = new List<(Vector3, Vector3)>();
         for (var i = 0; i + 1 < points.Length; i++)
         {

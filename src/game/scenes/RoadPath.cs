@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gorodok.Game.Models;
 
 namespace Gorodok.Game.Scenes;
 
@@ -14,7 +15,7 @@ internal sealed class RoadPath
 
     public RoadPath(RoadLayout road)
     {
-        points = [.. road.points.Select(p => TownLayout.XZ(p, road.name))];
+        points = [.. road.points.Select(p => ContentJson.XZ(p, road.name))];
         if (points.Length < 2) throw new InvalidDataException($"Road '{road.name}' needs at least two points.");
         starts = new float[points.Length];
         for (var i = 1; i < points.Length; i++)

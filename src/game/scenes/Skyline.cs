@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gorodok.Game.Models;
 using Gorodok.Platform;
 using Gorodok.Platform.Rendering;
 
@@ -23,7 +24,7 @@ public sealed class Skyline : Script
     {
         var b = new MeshBuilder();
         const int firs = 240;
-        var color = TownLayout.Color(f.far, "the forest");
+        var color = ContentJson.Color(f.far, "the forest");
         for (var i = 0; i < firs; i++)
         {
             var a0 = i * MathF.Tau / firs;

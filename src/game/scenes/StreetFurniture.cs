@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gorodok.Game.Models;
 using Gorodok.Platform;
 using Gorodok.Platform.Physics;
 using Gorodok.Platform.Rendering;
@@ -94,7 +95,7 @@ internal static class StreetFurniture
 
     private static (GameObject, MeshBuilder) Start(string name, PlacedLayout p, TerrainCollider ground)
     {
-        var at = TownLayout.XZ(p.at, name);
+        var at = ContentJson.XZ(p.at, name);
         var obj = new GameObject(name);
         obj.Transform.Position = new Vector3(at.X, ground.HeightAt(at.X, at.Y), at.Y);
         obj.Transform.LocalRotation = Shapes.Heading(p.heading);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gorodok.Game.Models;
 using Gorodok.Platform;
 using Gorodok.Platform.Physics;
 using Gorodok.Platform.Rendering;
@@ -29,7 +30,7 @@ internal static class StreetLamps
         obj.AddComponent(new MeshRenderer { isStatic = true, mesh = b.Build() });
         obj.AddComponent(new BoxCollider { Size = new Vector3(0.2f, 7f, 0.2f), Center = new Vector3(0, 3.5f, 0) });
 
-        var color = TownLayout.Color(light.color, "the lamp light");
+        var color = ContentJson.Color(light.color, "the lamp light");
         var warm = new Vector3(color.X, color.Y, color.Z);
         var head = obj.Transform.Position + arm * 1.4f + new Vector3(0, HeadHeight, 0);
         var glow = nightLights.AddChild(new GameObject("Свет фонаря"));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gorodok.Game.Control;
+using Gorodok.Game.Models;
 using Gorodok.Platform;
 using Gorodok.Platform.Physics;
 using Gorodok.Platform.Rendering;
@@ -31,7 +32,7 @@ public static class TownBuilder
         foreach (var bench in town.street.benches) world.AddChild(StreetFurniture.Bench(bench, ground));
         foreach (var bins in town.street.containers) world.AddChild(StreetFurniture.Containers(bins, ground));
         foreach (var yard in town.street.playgrounds) world.AddChild(StreetFurniture.Playground(yard, ground));
-        foreach (var lamp in town.lamps) world.AddChild(StreetLamps.Build(TownLayout.XZ(lamp, "a lamp"), town.roads, ground, nightLights, town.lighting.lamp));
+        foreach (var lamp in town.lamps) world.AddChild(StreetLamps.Build(ContentJson.XZ(lamp, "a lamp"), town.roads, ground, nightLights, town.lighting.lamp));
         foreach (var tree in town.trees) world.AddChild(TownTrees.Build(tree, ground));
         world.AddChild(TownForest.Build(town.forest, town.roads, ground));
         scene.Add(Skyline.Build(town.forest));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gorodok.Game.Models;
 using Gorodok.Platform;
 using Gorodok.Platform.Physics;
 using Gorodok.Platform.Rendering;
@@ -12,11 +13,11 @@ internal static class TownBuildings
 {
     internal static GameObject Build(BuildingLayout b, TownLayout town, TerrainCollider ground, GameObject nightLights)
     {
-        var at = TownLayout.XZ(b.at, b.name);
-        var size = TownLayout.V3(b.size, b.name);
+        var at = ContentJson.XZ(b.at, b.name);
+        var size = ContentJson.V3(b.size, b.name);
         var (w, d, h) = (size.X, size.Y, size.Z);
-        var wall = TownLayout.Color(b.wall, b.name);
-        var roof = TownLayout.Color(b.roofColor, b.name);
+        var wall = ContentJson.Color(b.wall, b.name);
+        var roof = ContentJson.Color(b.roofColor, b.name);
         var obj = new GameObject(b.name);
         obj.Transform.Position = new Vector3(at.X, ground.HeightAt(at.X, at.Y), at.Y);
         obj.Transform.LocalRotation = Shapes.Heading(b.heading);
@@ -51,7 +52,7 @@ internal static class TownBuildings
             case "kiosk": TownHalls.Kiosk(p, h, wall, roof); break;
             default: throw new InvalidDataException($"{b.name}: no building kind '{b.kind}'.");
         }
-        if (b.fence is { } fence) TownYards.Fence(p, b, TownLayout.Color(fence, b.name), w, d);
+        if (b.fence is { } fence) TownYards.Fence(p, b, ContentJson.Color(fence, b.name), w, d);
         p.Finish(nightLights);
         return obj;
     }

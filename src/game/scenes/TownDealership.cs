@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gorodok.Game.Models;
 using Gorodok.Platform;
 using Gorodok.Platform.Physics;
 using Gorodok.Platform.Rendering;
@@ -49,7 +50,7 @@ internal static class TownDealership
         var origin = p.Building.Transform;
         Vector3 Local(string place)
         {
-            var at = TownLayout.XZ(town.Place(place).at, place);
+            var at = ContentJson.XZ(town.Place(place).at, place);
             var world = new Vector3(at.X, origin.Position.Y, at.Y);
             return Vector3.Transform(world - origin.Position, Quaternion.Inverse(origin.LocalRotation));
         }
@@ -149,7 +150,7 @@ internal static class TownDealership
     /// <summary>The barrier in front of the showroom: a post and a red and white boom across the way in, with a collider.</summary>
     private static void Barrier(GameObject dealership, TownPlace place, TerrainCollider ground)
     {
-        var at = TownLayout.XZ(place.at, place.name);
+        var at = ContentJson.XZ(place.at, place.name);
         var obj = dealership.AddChild(new GameObject(BarrierName));
         obj.Transform.Position = new Vector3(at.X, ground.HeightAt(at.X, at.Y), at.Y);
         obj.Transform.Rotation = Shapes.Heading(place.heading);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gorodok.Game.Models;
 using Gorodok.Platform;
 using Gorodok.Platform.Physics;
 using Gorodok.Platform.Rendering;
@@ -17,9 +18,9 @@ internal static class TownForest
     internal static GameObject Build(ForestLayout f, RoadLayout[] roads, TerrainCollider ground)
     {
         var forest = new GameObject("Лес");
-        var outline = f.outline.Select(p => TownLayout.XZ(p, "the forest outline")).ToArray();
-        var near = TownLayout.Color(f.near, "the forest");
-        var far = TownLayout.Color(f.far, "the forest");
+        var outline = f.outline.Select(p => ContentJson.XZ(p, "the forest outline")).ToArray();
+        var near = ContentJson.Color(f.near, "the forest");
+        var far = ContentJson.Color(f.far, "the forest");
         var centre = outline.Aggregate(Vector2.Zero, (s, p) => s + p) / outline.Length;
         for (var i = 0; i < outline.Length; i++)
         {

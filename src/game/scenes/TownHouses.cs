@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gorodok.Game.Models;
 using Gorodok.Platform.Rendering;
 
 using static Gorodok.Game.Scenes.BuildingParts;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gorodok.Game.Control;
+using Gorodok.Game.Models;
 using Gorodok.Platform;
 using Gorodok.Platform.Physics;
 using Gorodok.Platform.Rendering;
@@ -13,21 +14,21 @@ internal static class TownLandmarks
 {
     internal static GameObject Pond(PondLayout p)
     {
-        var at = TownLayout.XZ(p.at, "the pond");
+        var at = ContentJson.XZ(p.at, "the pond");
         var obj = new GameObject("Пруд");
         obj.Transform.Position = new Vector3(at.X, -p.depth * 0.45f, at.Y);
         obj.AddComponent(new MeshRenderer
         {
             isStatic = true,
             mesh = Primitives.Cylinder(p.radius + 3f, 0.05f, 20, Vector4.One),
-            material = new Material { color = TownLayout.Color(p.color, "the pond") with { W = 0.85f }, gloss = 0.9f },
+            material = new Material { color = ContentJson.Color(p.color, "the pond") with { W = 0.85f }, gloss = 0.9f },
         });
         return obj;
     }
 
     internal static GameObject WaterTower(GameObject world, WaterTowerLayout t, TerrainCollider ground, GameObject player)
     {
-        var at = TownLayout.XZ(t.at, "the water tower");
+        var at = ContentJson.XZ(t.at, "the water tower");
         var tower = world.AddChild(new GameObject("Водонапорная башня"));
         tower.Transform.Position = new Vector3(at.X, ground.HeightAt(at.X, at.Y), at.Y);
         var shaft = t.height - 4f;
@@ -36,8 +37,8 @@ internal static class TownLandmarks
         Shapes.Cylinder(b, new Vector3(0, shaft / 2, 0), t.shaftRadius, shaft, 12, brick, Matrix4x4.Identity);
         Shapes.Cylinder(b, new Vector3(0, shaft + 2f, 0), t.tankRadius, 4f, 16, new Vector4(0.45f, 0.55f, 0.6f, 1), Matrix4x4.Identity);
         Shapes.Pyramid(b, new Vector3(0, t.height, 0), t.tankRadius * 0.8f, 2f, new Vector4(0.3f, 0.35f, 0.38f, 1));
-        var ladderAt = TownLayout.XZ(t.ladder.at, "the ladder") - at;
-        var ladderSize = TownLayout.V3(t.ladder.size, "the ladder");
+        var ladderAt = ContentJson.XZ(t.ladder.at, "the ladder") - at;
+        var ladderSize = ContentJson.V3(t.ladder.size, "the ladder");
         foreach (var x in new[] { -0.3f, 0.3f })
             Shapes.Box(b, new Vector3(ladderAt.X + x, ladderSize.Y / 2, ladderAt.Y), new Vector3(0.05f, ladderSize.Y, 0.05f), Concrete, Matrix4x4.Identity);
         for (var y = 0.4f; y < ladderSize.Y; y += 0.4f)
@@ -62,7 +63,7 @@ internal static class TownLandmarks
     {
         var fall = new GameObject("FallZone");
         fall.Transform.Position = new Vector3(0, f.depth, 0);
-        fall.AddComponent(new BoxCollider { Size = TownLayout.V3(f.size, "the fall zone"), IsTrigger = true });
+        fall.AddComponent(new BoxCollider { Size = ContentJson.V3(f.size, "the fall zone"), IsTrigger = true });
         fall.AddComponent<Respawn>();
         return fall;
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
-using System.Text.Json.Serialization;
-using Gorodok.Platform.UI;
+using Gorodok.Game.Models;
 
 namespace Gorodok.Game.Scenes;
 
@@ -25,21 +24,12 @@ public sealed class TownLayout
     public required LightingLayout lighting { get; init; }
     public required ForestLayout forest { get; init; }
 
-    /// <summary>How world files are read: unknown fields and missing required ones are errors.</summary>
-    public static readonly JsonSerializerOptions ReadOptions = new()
-    {
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        RespectRequiredConstructorParameters = true,
-        RespectNullableAnnotations = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-    };
-
     public static string Folder(string? contentFolder = null) => Path.Combine(contentFolder ?? GameContent.Folder, "world");
 
     public static TownLayout Load(string? contentFolder = null)
     {
         var path = Path.Combine(Folder(contentFolder), FileName);
-        var town = JsonSerializer.Deserialize<TownLayout>(File.ReadAllText(path), ReadOptions)
+        var town = JsonSerializer.Deserialize<TownLayout>(File.ReadAllText(path), ContentJson.ReadOptions)
                    ?? throw new InvalidDataException($"{path} is empty.");
         town.Check();
         return town;
@@ -53,19 +43,10 @@ public sealed class TownLayout
         var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var p in places)
             if (!names.Add(p.name)) throw new InvalidDataException($"Place '{p.name}' is listed twice.");
-        foreach (var lamp in lamps) XZ(lamp, "a lamp");
+        foreach (var lamp in lamps) ContentJson.XZ(lamp, "a lamp");
         foreach (var r in routes)
             if (r.points.Length < 3) throw new InvalidDataException($"Route '{r.name}' needs at least three points.");
     }
-
-    internal static Vector2 XZ(float[] v, string what) =>
-        v.Length == 2 ? new Vector2(v[0], v[1]) : throw new InvalidDataException($"{what} needs two numbers (x, z).");
-
-    internal static Vector3 V3(float[] v, string what) =>
-        v.Length == 3 ? new Vector3(v[0], v[1], v[2]) : throw new InvalidDataException($"{what} needs three numbers.");
-
-    internal static Vector4 Color(string hex, string what) =>
-        RichText.TryColor(hex, out var c) ? c : throw new InvalidDataException($"{what}: '{hex}' is not a colour.");
 }
 
 /// <summary>
@@ -303,7 +284,7 @@ public sealed class SkyLayout
 
     internal static System.Numerics.Vector3 Rgb(string hex)
     {
-        var c = TownLayout.Color(hex, "a sky colour");
+        var c = ContentJson.Color(hex, "a sky colour");
         return new System.Numerics.Vector3(c.X, c.Y, c.Z);
     }
 }

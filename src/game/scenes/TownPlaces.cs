@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gorodok.Game.Models;
 using Gorodok.Platform;
 using Gorodok.Platform.Physics;
 using Gorodok.Platform.Rendering;
@@ -12,7 +13,7 @@ internal static class TownPlaces
 {
     internal static GameObject PlaceMarker(TownPlace p, TerrainCollider ground)
     {
-        var at = TownLayout.XZ(p.at, p.name);
+        var at = ContentJson.XZ(p.at, p.name);
         var obj = new GameObject(p.name);
         obj.Transform.Position = new Vector3(at.X, ground.HeightAt(at.X, at.Y), at.Y);
         obj.Transform.LocalRotation = Shapes.Heading(p.heading);
@@ -44,7 +45,7 @@ internal static class TownPlaces
             for (var i = 0; i < route.points.Length; i++)
             {
                 var point = loop.AddChild(new GameObject(i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-                point.Transform.Position = On(ground, TownLayout.XZ(route.points[i], route.name), 0f);
+                point.Transform.Position = On(ground, ContentJson.XZ(route.points[i], route.name), 0f);
             }
         }
         return root;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gorodok.Game.Models;
 using Gorodok.Platform;
 using Gorodok.Platform.Physics;
 using Gorodok.Platform.Rendering;
@@ -192,8 +193,8 @@ internal static class TownRoads
         var nearest = float.MaxValue;
         for (var i = 0; i + 1 < road.points.Length; i++)
         {
-            var a = TownLayout.XZ(road.points[i], road.name);
-            var v = TownLayout.XZ(road.points[i + 1], road.name) - a;
+            var a = ContentJson.XZ(road.points[i], road.name);
+            var v = ContentJson.XZ(road.points[i + 1], road.name) - a;
             var t = Math.Clamp(Vector2.Dot(p - a, v) / v.LengthSquared(), 0f, 1f);
             nearest = MathF.Min(nearest, Vector2.Distance(p, a + v * t));
         }
@@ -207,8 +208,8 @@ internal static class TownRoads
         foreach (var road in roads)
             for (var i = 0; i + 1 < road.points.Length; i++)
             {
-                var a = TownLayout.XZ(road.points[i], road.name);
-                var v = TownLayout.XZ(road.points[i + 1], road.name) - a;
+                var a = ContentJson.XZ(road.points[i], road.name);
+                var v = ContentJson.XZ(road.points[i + 1], road.name) - a;
                 var t = Math.Clamp(Vector2.Dot(p - a, v) / v.LengthSquared(), 0f, 1f);
                 var q = a + v * t;
                 var d = Vector2.DistanceSquared(p, q);

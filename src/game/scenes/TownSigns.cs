@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gorodok.Game.Models;
 using Gorodok.Platform;
 using Gorodok.Platform.Physics;
 using Gorodok.Platform.Rendering;
@@ -20,12 +21,12 @@ internal static class TownSigns
 
     internal static GameObject Build(SignLayout s, TerrainCollider ground)
     {
-        var at = TownLayout.XZ(s.at, s.text);
+        var at = ContentJson.XZ(s.at, s.text);
         var obj = new GameObject(s.text.Length > 0 ? "Табличка " + s.text : "Знак");
         obj.Transform.Position = new Vector3(at.X, ground.HeightAt(at.X, at.Y), at.Y);
         obj.Transform.LocalRotation = Shapes.Heading(s.heading);
         var b = new MeshBuilder();
-        var board = TownLayout.Color(s.board, s.text);
+        var board = ContentJson.Color(s.board, s.text);
         var center = new Vector3(0, s.height, 0);
         var tall = s.shape is "round" or "crossing" ? s.width : s.boardHeight;
         switch (s.shape)
@@ -59,7 +60,7 @@ internal static class TownSigns
         }
         obj.AddComponent(new MeshRenderer { isStatic = true, mesh = b.Build() });
         if (s.text.Length > 0)
-            obj.AddComponent(new SignText { text = s.text, color = TownLayout.Color(s.textColor, s.text), height = s.height, width = s.width, boardHeight = tall });
+            obj.AddComponent(new SignText { text = s.text, color = ContentJson.Color(s.textColor, s.text), height = s.height, width = s.width, boardHeight = tall });
         return obj;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gorodok.Game.Models;
 using Gorodok.Platform;
 using Gorodok.Platform.Physics;
 using Gorodok.Platform.Rendering;
@@ -19,7 +20,7 @@ internal static class TownTerrain
             var d = Vector2.Distance(new Vector2(x, z), new Vector2(hill[0], hill[1]));
             if (d < hill[2]) h += hill[3] * (0.5f + 0.5f * MathF.Cos(MathF.PI * d / hill[2]));
         }
-        var pond = TownLayout.XZ(t.pond.at, "the pond");
+        var pond = ContentJson.XZ(t.pond.at, "the pond");
         var dp = Vector2.Distance(new Vector2(x, z), pond);
         var rim = t.pond.radius + 10;
         if (dp < rim) h -= t.pond.depth * (0.5f + 0.5f * MathF.Cos(MathF.PI * dp / rim));
@@ -31,9 +32,9 @@ internal static class TownTerrain
         var points = (int)MathF.Round(t.size / t.cellSize) + 1;
         var corner = new Vector3(-t.size / 2, 0, -t.size / 2);
         var grid = HeightGrid.FromFunction(points, points, t.cellSize, (x, z) => HeightAt(t, corner.X + x, corner.Z + z));
-        var grass = TownLayout.Color(t.grass, "grass");
-        var forest = TownLayout.Color(t.forestFloor, "forest floor");
-        var field = TownLayout.Color(t.field, "field");
+        var grass = ContentJson.Color(t.grass, "grass");
+        var forest = ContentJson.Color(t.forestFloor, "forest floor");
+        var field = ContentJson.Color(t.field, "field");
         var colors = new Vector4[grid.Heights.Length];
         for (var r = 0; r < points; r++)
             for (var c = 0; c < points; c++)

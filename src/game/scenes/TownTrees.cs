@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gorodok.Game.Models;
 using Gorodok.Platform;
 using Gorodok.Platform.Physics;
 using Gorodok.Platform.Rendering;
@@ -12,7 +13,7 @@ internal static class TownTrees
 {
     internal static GameObject Build(TreeLayout t, TerrainCollider ground)
     {
-        var at = TownLayout.XZ(t.at, "a tree");
+        var at = ContentJson.XZ(t.at, "a tree");
         var obj = new GameObject(t.kind);
         obj.Transform.Position = new Vector3(at.X, ground.HeightAt(at.X, at.Y) - 0.1f, at.Y);
         var b = new MeshBuilder();

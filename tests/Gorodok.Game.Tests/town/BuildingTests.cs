@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gorodok.Game.Models;
 using Gorodok.Game.Scenes;
 using Gorodok.Game.Shell;
 using Gorodok.Platform;
@@ -84,7 +85,7 @@ public sealed class BuildingTests : IDisposable
         foreach (var b in fenced)
         {
             var obj = game.Scene.Find("Town/" + b.name)!;
-            var size = TownLayout.V3(b.size, b.name);
+            var size = ContentJson.V3(b.size, b.name);
             var (w, d, forward) = TownYards.Plot(b, size.X, size.Y);
             var front = -forward - d / 2;
             Vector3 At(float x, float z) => obj.Transform.TransformPoint(new Vector3(x, 0.6f, z));

@@ -1,3 +1,4 @@
+using Gorodok.Game.Control;
 using Gorodok.Game.Missions;
 using Gorodok.Game.Scenes;
 using Gorodok.Game.Services;

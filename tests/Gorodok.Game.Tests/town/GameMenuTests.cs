@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gorodok.Game.Control;
+using Gorodok.Game.Menus;
 using Gorodok.Game.Missions;
 using Gorodok.Game.Scenes;
 using Gorodok.Game.Shell;

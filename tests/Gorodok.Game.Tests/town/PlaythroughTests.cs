@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Gorodok.Game.Cars;
+using Gorodok.Game.Models;
 using Gorodok.Game.Scenes;
 using Gorodok.Game.Shell;
 using Gorodok.Game.Tests.App;
@@ -36,7 +37,7 @@ public sealed class PlaythroughTests(ITestOutputHelper log) : IDisposable
         game.Load(GameScenes.MenuName);
         var town = TownLayout.Load();
         var halfWidth = CarModel.Load(Path.Combine(TownLayout.Folder(), "cars", "2107.json")).Dimensions.Width / 2;
-        var garage = TownLayout.XZ(town.Place("garage").at, "garage");
+        var garage = ContentJson.XZ(town.Place("garage").at, "garage");
         Watch? watch = null;
         var states = new List<JsonObject>();
         var printed = new List<string>();
@@ -74,7 +75,7 @@ public sealed class PlaythroughTests(ITestOutputHelper log) : IDisposable
         var (onFoot, inCar, inTown, roundTheLoop, parked) = (states[0], states[1], states[2], states[3], states[4]);
 
         Assert.Equal("Player", (string?)onFoot["vehicle"]);
-        Assert.True(Flat(Position(onFoot)) is var p0 && Vector2.Distance(p0, TownLayout.XZ(town.Place("forest_start").at, "")) < 3f, $"starts at {p0}");
+        Assert.True(Flat(Position(onFoot)) is var p0 && Vector2.Distance(p0, ContentJson.XZ(town.Place("forest_start").at, "")) < 3f, $"starts at {p0}");
         Assert.Equal("Vaz", (string?)inCar["vehicle"]);
         // Into town down Советская, to the centre loop's first waypoint on the main street.
         var loopStart = new Vector2(town.routes.First(r => r.name == CentreLoop).points[0][0], town.routes.First(r => r.name == CentreLoop).points[0][1]);

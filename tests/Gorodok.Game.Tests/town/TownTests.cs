@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Gorodok.Game.Cars;
+using Gorodok.Game.Models;
 using Gorodok.Game.Scenes;
 using Gorodok.Game.Shell;
 using Gorodok.Platform;
@@ -65,9 +66,9 @@ public sealed class TownTests : IDisposable
 
         var json = File.ReadAllText(Path.Combine(folder, TownLayout.FileName));
         var spoiled = "{\"colour\": 1, " + json.TrimStart()[1..];
-        Assert.Throws<JsonException>(() => JsonSerializer.Deserialize<TownLayout>(spoiled, TownLayout.ReadOptions));
+        Assert.Throws<JsonException>(() => JsonSerializer.Deserialize<TownLayout>(spoiled, ContentJson.ReadOptions));
         var car2107 = File.ReadAllText(Path.Combine(folder, "cars", "2107.json"));
-        Assert.Throws<JsonException>(() => JsonSerializer.Deserialize<CarModel>("{\"wings\": 2, " + car2107.TrimStart()[1..], TownLayout.ReadOptions));
+        Assert.Throws<JsonException>(() => JsonSerializer.Deserialize<CarModel>("{\"wings\": 2, " + car2107.TrimStart()[1..], ContentJson.ReadOptions));
     }
 
     [Fact]

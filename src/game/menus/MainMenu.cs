@@ -1,12 +1,13 @@
 using System.Collections;
 using Gorodok.Game.Services;
+using Gorodok.Game.Shell;
 using Gorodok.Platform;
 using Gorodok.Platform.Audio;
 using Gorodok.Platform.Net;
 using Gorodok.Platform.Services;
 using Gorodok.Platform.UI;
 
-namespace Gorodok.Game.Shell;
+namespace Gorodok.Game.Menus;
 
 /// <summary>
 /// The main menu: language, internet indicator, music, consent, the day/night choice that starts play,
@@ -14,6 +15,7 @@ namespace Gorodok.Game.Shell;
 /// </summary>
 public sealed class MainMenu : Script
 {
+    public const int GameSceneIndex = 1;
     public const float WifiCheckSeconds = 5f;
 
     public GameObject PanelBtn = null!;
@@ -179,7 +181,7 @@ public sealed class MainMenu : Script
         LoadPanel.SetActive(true);
         Data.Shared.isDay = day;
         Report(analyticsEvent);
-        Engine.Scenes.LoadScene(Scenes.GameScenes.GameName);
+        Engine.Scenes.LoadScene(GameSceneIndex);
     }
 
     private void Consent(int value, string analyticsEvent)

@@ -1,13 +1,14 @@
 using System.Collections;
 using Gorodok.Game.Control;
 using Gorodok.Game.Missions;
+using Gorodok.Game.Shell;
 using Gorodok.Platform;
 using Gorodok.Platform.Input;
 using Gorodok.Platform.Rendering;
 using Gorodok.Platform.Services;
 using Gorodok.Platform.UI;
 
-namespace Gorodok.Game.Shell;
+namespace Gorodok.Game.Menus;
 
 /// <summary>
 /// The in-game menu: sets the scene up at its first frame, shows the first hints, keeps the rewarded-ad

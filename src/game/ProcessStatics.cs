@@ -1,4 +1,8 @@
-namespace Gorodok.Game.Shell;
+using Gorodok.Game.Control;
+using Gorodok.Game.Jobs;
+using Gorodok.Game.Shell;
+
+namespace Gorodok.Game;
 
 /// <summary>The game's process-wide values, back to how a fresh launch starts them.</summary>
 public static class ProcessStatics
@@ -10,9 +14,9 @@ public static class ProcessStatics
         Wallet.balanced = 0;
         Wallet.Garage1 = 0;
         seebalance.panelAnimator = null;
-        Control.JoystickCar.InputVector_x = 0;
-        Control.JoystickCar.InputVector_y = 0;
-        Control.TroxSceneControllerFree.pause_ = false;
-        Jobs.LoaderCountdown.secondsLeft = 0;
+        JoystickCar.InputVector_x = 0;
+        JoystickCar.InputVector_y = 0;
+        TroxSceneControllerFree.pause_ = false;
+        LoaderCountdown.secondsLeft = 0;
     }
 }

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Gorodok.Platform.Rendering;
 
-namespace Gorodok.Game.Scenes;
+namespace Gorodok.Game.Models;
 
-/// <summary>The few shapes the town adds to the engine's primitives, appended straight into a builder.</summary>
+/// <summary>The few shapes the town and the cars add to the engine's primitives, appended straight into a builder.</summary>
 internal static class Shapes
 {
     public static void Box(MeshBuilder b, Vector3 center, Vector3 size, Vector4 color, in Matrix4x4 frame) =>

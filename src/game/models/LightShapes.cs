@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gorodok.Platform.Rendering;
 
-namespace Gorodok.Game.Scenes;
+namespace Gorodok.Game.Models;
 
 /// <summary>
 /// Light as geometry, for an additive material: a pool on the ground, a glow round a lamp, a beam along the road. The vertex alpha carries the strength, so each fades out to its edges and several merge

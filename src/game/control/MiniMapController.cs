@@ -2,7 +2,7 @@ using Gorodok.Game.Shell;
 using Gorodok.Platform;
 using Gorodok.Platform.Packages;
 
-namespace Gorodok.Game.Services;
+namespace Gorodok.Game.Control;
 
 /// <summary>
 /// Decides which body the corner map follows: every drivable car has its own map camera, marker and map object,
