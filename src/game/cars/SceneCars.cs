@@ -100,8 +100,8 @@ public static class SceneCars
         b.Append(Primitives.Cylinder(r, w * 0.8f, 20, Vector4.One), axle, Rubber);
         // A second, lower band stands in for the rounded shoulders of the tyre.
         b.Append(Primitives.Cylinder(r * 0.93f, w, 20, Vector4.One), axle, Sidewall);
-        b.Append(Primitives.Cylinder(r * 0.64f, w * 0.96f, 16, Vector4.One), axle, Steel);
-        b.Append(Primitives.Cylinder(r * 0.22f, w * 1.02f, 8, Vector4.One), axle, Hub);
+        b.Append(Primitives.Cylinder(r * 0.64f, w * 1.04f, 16, Vector4.One), axle, Steel);
+        b.Append(Primitives.Cylinder(r * 0.22f, w * 1.08f, 8, Vector4.One), axle, Hub);
         var mesh = b.Build();
         foreach (var wheel in code.wheelMeshes)
             wheel!.AddComponent(new MeshRenderer { mesh = mesh, material = new Material { gloss = 0.25f } });
