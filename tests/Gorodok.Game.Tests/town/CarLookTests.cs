@@ -83,6 +83,28 @@ public sealed class CarLookTests(ITestOutputHelper log) : IDisposable
         return 2 * MathF.Atan2(q.Y, q.W) * 180 / MathF.PI;
     }
 
+    public static TheoryData<string, string> BadParts => new()
+    {
+        { """{"name": "x", "shape": "loft", "position": [0, 0, 0], "color": "#000000", "sections": [[1, 0, 1, 1, 1], [0, 0, 1, 1, 1]]}""", "front (−z) back" },
+        { """{"name": "x", "shape": "loft", "position": [0, 0, 0], "color": "#000000", "sections": [[0, 0, 1, 1], [1, 0, 1, 1]]}""", "half width" },
+        { """{"name": "x", "shape": "loft", "position": [0, 0, 0], "color": "#000000", "sections": [[0, 0, 1, 1, 1]]}""", "two sections" },
+        { """{"name": "x", "shape": "loft", "position": [0, 0, 0], "color": "#000000", "sections": [[0, 0, 1, 1, 1], [1, 0, 1, 1, 1]], "arches": [[0, 0]]}""", "an arch is" },
+        { """{"name": "x", "shape": "bar", "position": [0, 0, 0], "color": "#000000", "radius": 0.1}""", "needs an end" },
+        { """{"name": "x", "shape": "sphere", "position": [0, 0, 0], "color": "#000000"}""", "unknown shape" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadParts))]
+    public void A_car_file_with_a_broken_part_is_refused_with_the_part_named(string part, string message)
+    {
+        var json = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(TownLayout.Folder(), "cars", "2107.json")))!;
+        json["body"]!.AsArray().Add(System.Text.Json.Nodes.JsonNode.Parse(part));
+        var model = System.Text.Json.JsonSerializer.Deserialize<CarModel>(json.ToJsonString(), Models.ContentJson.ReadOptions)!;
+        var error = Assert.Throws<InvalidDataException>(() => SceneCars.Build("Broken", model));
+        Assert.Contains("'x'", error.Message);
+        Assert.Contains(message, error.Message);
+    }
+
     // A needle turns about its dial's axis (its local Y): its angle in degrees, anticlockwise as the driver sees it.
     private static float Angle(Transform needle)
     {
