@@ -75,17 +75,17 @@ internal static class CarCabin
         return b.Build();
     }
 
-    /// <summary>A dial face with its scale marks, and its needle as a child; returns the needle.</summary>
+    /// <summary>A dial face, its scale marks and its needle; the marks and needle glow a little, so they read by night. Returns the needle.</summary>
     private static GameObject Dial(GameObject car, string name, CarDial dial, Quaternion tilt)
     {
-        var b = new MeshBuilder();
-        b.Append(Primitives.Cylinder(dial.radius, 0.01f, 16, Vector4.One), Matrix4x4.Identity, DialFace);
+        var face = Part(car, name, ContentJson.V3(dial.position, name), tilt, Primitives.Cylinder(dial.radius, 0.01f, 16, DialFace));
+        var marks = new MeshBuilder();
         for (var i = 0; i <= 8; i++)
         {
             var d = Direction(CarInstruments.NeedleAngle(i / 8f));
-            Primitives.AddBar(b, d * dial.radius * 0.72f + new Vector3(0, 0.006f, 0), d * dial.radius * 0.92f + new Vector3(0, 0.006f, 0), dial.radius * 0.06f, Marks);
+            Primitives.AddBar(marks, d * dial.radius * 0.72f + new Vector3(0, 0.006f, 0), d * dial.radius * 0.92f + new Vector3(0, 0.006f, 0), dial.radius * 0.06f, Marks);
         }
-        var face = Part(car, name, ContentJson.V3(dial.position, name), tilt, b.Build());
+        face.AddChild(new GameObject("Scale")).AddComponent(new MeshRenderer { mesh = marks.Build(), material = new Material { emission = new Vector3(0.25f, 0.3f, 0.25f) } });
         var needle = new MeshBuilder();
         Primitives.AddBar(needle, new Vector3(0, 0.012f, dial.radius * 0.15f), new Vector3(0, 0.012f, -dial.radius * 0.85f), dial.radius * 0.07f, NeedleColor);
         var hand = face.AddChild(new GameObject("Needle"));

@@ -120,7 +120,7 @@ public sealed class CarLookTests(ITestOutputHelper log) : IDisposable
     }
 
     private static IEnumerable<MeshRenderer> Inside(GameObject car) =>
-        Renderers(car).Where(r => r.GameObject.Name is "Interior" or "SteeringWheel" or "Speedometer" or "Tachometer" or "Needle");
+        Renderers(car).Where(r => r.GameObject.Name is "Interior" or "SteeringWheel" or "Speedometer" or "Tachometer" or "Scale" or "Needle");
 
     private static IEnumerable<MeshRenderer> Outside(GameObject car) => Renderers(car).Except(Inside(car)).Where(r => r.GameObject.Parent?.Name != "Light");
 
