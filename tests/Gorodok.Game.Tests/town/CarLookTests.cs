@@ -99,7 +99,7 @@ public sealed class CarLookTests(ITestOutputHelper log) : IDisposable
     {
         var json = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(TownLayout.Folder(), "cars", "2107.json")))!;
         json["body"]!.AsArray().Add(System.Text.Json.Nodes.JsonNode.Parse(part));
-        var model = System.Text.Json.JsonSerializer.Deserialize<CarModel>(json.ToJsonString(), Models.ContentJson.ReadOptions)!;
+        var model = ContentFile.Parse<CarModel>(json.ToJsonString(), "2107.json with a broken part");
         var error = Assert.Throws<InvalidDataException>(() => SceneCars.Build("Broken", model));
         Assert.Contains("'x'", error.Message);
         Assert.Contains(message, error.Message);
