@@ -25,6 +25,19 @@ public static class TrafficCars
     private static readonly Vector4 TailUnlit = new(0.35f, 0.04f, 0.04f, 1);
     private static readonly Vector3 TailBraking = new(1f, 0.12f, 0.1f);
 
+    /// <summary>Two boxes in the car's paint, body and darker glasshouse: what a car far down the road needs, shown in place of its body.</summary>
+    private static GameObject FarBody(Vector3 centre, Vector3 size, Vector4 paint)
+    {
+        var b = new MeshBuilder();
+        var lower = size with { Y = size.Y * 0.55f };
+        b.Append(Primitives.Box(lower, Vector4.One), Matrix4x4.CreateTranslation(centre - Vector3.UnitY * (size.Y * 0.225f)), Vector4.One);
+        var cabin = new Vector3(size.X * 0.86f, size.Y * 0.45f, size.Z * 0.5f);
+        b.Append(Primitives.Box(cabin, Vector4.One), Matrix4x4.CreateTranslation(centre + Vector3.UnitY * (size.Y * 0.275f)), new Vector4(0.35f, 0.37f, 0.4f, 1));
+        var far = new GameObject(TrafficDirector.FarBodyName);
+        far.AddComponent(new MeshRenderer { mesh = b.Build(), material = new Material { color = paint }, enabled = false });
+        return far;
+    }
+
     public static GameObject Build(string name, CarModel model, Vector4 paint, TrafficLayout traffic, GameObject lane, GameObject spawner)
     {
         var d = model.Dimensions;
@@ -49,6 +62,7 @@ public static class TrafficCars
 
         var centre = ContentJson.V3(model.collider.center, "collider centre");
         var size = ContentJson.V3(model.collider.size, "collider size");
+        car.AddChild(FarBody(centre, size, paint));
         car.AddComponent(new BoxCollider { Center = centre, Size = size + new Vector3(2 * traffic.crashMargin), IsTrigger = true });
 
         var sound = car.AddComponent(new AudioSource

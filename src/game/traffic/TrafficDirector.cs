@@ -30,7 +30,10 @@ public sealed class TrafficDirector : Script
     public float detailDistance = 70f;
 
     /// <summary>What a distant car leaves out: too small to see there, and most of its triangles.</summary>
-    private static readonly string[] Details = ["Trim", "WheelFL", "WheelFR", "WheelRL", "WheelRR", "number", "number2", "LightOnRoad"];
+    private static readonly string[] Details = ["Trim", "WheelFL", "WheelFR", "WheelRL", "WheelRR", "number", "number2", "LightOnRoad", "Paint", "Glass", "BrakeLights"];
+
+    /// <summary>The two-box body a far car shows in place of its own.</summary>
+    public const string FarBodyName = "FarBody";
 
     private readonly List<Engine> engines = [];
     private readonly List<Camera> cameras = [];
@@ -79,6 +82,7 @@ public sealed class TrafficDirector : Script
             if (car.Child(Details[0])?.GetComponent<MeshRenderer>() is not { } trim || trim.enabled == near) continue;
             foreach (var name in Details)
                 if ((car.Child(name) ?? car.Child("Light")?.Child(name))?.GetComponent<MeshRenderer>() is { } part) part.enabled = near;
+            if (car.Child(FarBodyName)?.GetComponent<MeshRenderer>() is { } far) far.enabled = !near;
         }
     }
 
