@@ -81,6 +81,7 @@ internal static class GameScene
             player = player,
             game = game,
             terrain = town.Ground.GameObject,
+            probe = settings.SkyProbe,
             blockad = ui.Object("Canvas/blockad"),
             Joystick1 = ui.Object("TroxSceneController/Canvas/TroxJoystickCamera/Stick"),
             Joystick2 = ui.Object("TroxSceneController/Canvas/TroxTouchpadCamera/Pad"),
@@ -88,6 +89,7 @@ internal static class GameScene
         ui.OnClick("Canvas/MenuButton", () => menu.gomenu?.Play("MenuOn"));
         ui.OnClick("Canvas/GoMenu/Box/Continue", menu.exitmenu);
         ui.OnClick("Canvas/GoMenu/Box/ToMenu", menu.gomenubutton);
+        game.AddComponent(new settings { probe = settings.SkyProbe });
 
         game.AddComponent(new SpawnInGarage
         {

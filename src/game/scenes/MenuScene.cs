@@ -146,7 +146,7 @@ internal static class MenuScene
             buttons = ui.Get<Image>(panel + "Schemes/buttons"),
             joystickimage = ui.Get<Image>(panel + "Schemes/joystickimage"),
             rule = ui.Get<Image>(panel + "Schemes/rule"),
-            probe = "town sky",
+            probe = settings.SkyProbe,
             policyUrl = content.links.privacy,
             rulesUrl = content.links.terms,
         };
