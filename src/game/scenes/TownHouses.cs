@@ -40,7 +40,7 @@ internal static class TownHouses
         }
         Porch(p, d, b.door > 0 ? b.door : 1f, b.hollow, wall, roof, trim);
         var rise = MathF.Min(w, d) * 0.42f;
-        if (b.roof == "hip") Shapes.HipRoof(p.Solid, w, d, h, rise * 0.8f, roof, Matrix4x4.Identity);
+        if (b.roof == "hip") Shapes.HipRoof(p.Roof, w, d, h, rise * 0.8f, roof, Matrix4x4.Identity);
         else FrontGableRoof(p, w, d, h, rise, roof, walls == "brick" ? wall : Shade(wall, 0.92f), trim);
         var chimneyX = w * 0.22f;
         var roofAt = h + (b.roof == "hip" ? rise * 0.8f : rise) * (1 - chimneyX / (w / 2 + 0.35f));
@@ -130,8 +130,8 @@ internal static class TownHouses
     {
         var (x, z, top) = (w / 2 + 0.35f, d / 2 + 0.4f, h + rise);
         var b = p.Solid;
-        b.AddQuad(new(-x, h, -z), new(-x, h, z), new(0, top, z), new(0, top, -z), roof);
-        b.AddQuad(new(x, h, z), new(x, h, -z), new(0, top, -z), new(0, top, z), roof);
+        p.Roof.AddQuad(new(-x, h, -z), new(-x, h, z), new(0, top, z), new(0, top, -z), roof);
+        p.Roof.AddQuad(new(x, h, z), new(x, h, -z), new(0, top, -z), new(0, top, z), roof);
         b.AddTriangle(new(-w / 2, h, -d / 2), new(0, top, -d / 2), new(w / 2, h, -d / 2), gable);
         b.AddTriangle(new(w / 2, h, d / 2), new(0, top, d / 2), new(-w / 2, h, d / 2), gable);
         p.Window(p.Wall(Side.Front), 0, h + rise * 0.38f, 0.6f, 0.7f, trim, false);

@@ -61,6 +61,18 @@ public sealed class MeshBuilder
         AddTriangleIndices(i, i + 2, i + 3);
     }
 
+    /// <summary>A flat quad a-b-c-d with texture coordinates at its corners.</summary>
+    public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector4 color, Vector2 ua, Vector2 ub, Vector2 uc, Vector2 ud)
+    {
+        var n = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+        var i = AddVertex(a, n, color, ua);
+        AddVertex(b, n, color, ub);
+        AddVertex(c, n, color, uc);
+        AddVertex(d, n, color, ud);
+        AddTriangleIndices(i, i + 1, i + 2);
+        AddTriangleIndices(i, i + 2, i + 3);
+    }
+
     /// <summary>Appends another mesh moved by a matrix, its colours multiplied by a tint.</summary>
     public void Append(Mesh mesh, in Matrix4x4 transform, Vector4 tint)
     {
