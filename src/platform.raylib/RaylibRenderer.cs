@@ -120,6 +120,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         }
         engine.Services.Find<IUiPainter>()?.Paint(scene, screen);
         meshes.EndFrame();
+        textures.EndFrame();
     }
 
     /// <summary>

@@ -36,6 +36,8 @@ public static class SceneCars
         car.Find("Body")!.Tag = "Player";
 
         Body(car, model);
+        var dimensions = model.Dimensions;
+        car.AddChild(ContactShade.Under(new Vector2(dimensions.Width * 1.2f, dimensions.Length * 1.1f)));
         Wheels(code, model);
         Lights(car, model);
         Plate(car, FrontPlate, model.plates.front);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gorodok.Platform;
 using Gorodok.Platform.Rendering;
 
 namespace Gorodok.Game.Models;
@@ -52,6 +53,15 @@ public static class ContactShade
         }
         for (var i = 0; i < Segments; i++) b.AddTriangleIndices(centre, centre + 1 + i, centre + 1 + (i + 1) % Segments);
         return b.Build();
+    }
+
+    /// <summary>A blob stretched to a footprint, as a child that moves with its owner (a car, the player).</summary>
+    public static GameObject Under(Vector2 size)
+    {
+        var shade = new GameObject("Тень");
+        shade.Transform.LocalScale = new Vector3(size.X / 2, 1, size.Y / 2);
+        shade.AddComponent(new MeshRenderer { mesh = Blob(1f), material = new Material { color = Color } });
+        return shade;
     }
 
     private static Vector3 G(Vector2 p) => new(p.X, Lift, p.Y);

@@ -31,9 +31,10 @@ public sealed class TownTextures
         var p = new TexturePainter(256, Grey(0.92f));
         p.Shade((x, y) =>
         {
-            var patch = p.Cloud(x, y, 4, 3, 11);
-            var dry = Math.Clamp((patch - 0.55f) * 3f, 0f, 1f);
-            var lush = Math.Clamp((0.4f - patch) * 3f, 0f, 1f);
+            // Soft patches only: strong ones would show the picture repeating every few metres.
+            var patch = p.Cloud(x, y, 2, 3, 11);
+            var dry = Math.Clamp((patch - 0.55f) * 1.5f, 0f, 1f);
+            var lush = Math.Clamp((0.4f - patch) * 1.5f, 0f, 1f);
             var grain = 0.82f + 0.3f * p.Cloud(x, y, 32, 2, 12);
             return new Vector3(grain * (1 + 0.25f * dry - 0.1f * lush), grain * (1 + 0.05f * dry), grain * (1 - 0.3f * dry - 0.05f * lush));
         });

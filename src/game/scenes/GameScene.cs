@@ -129,6 +129,7 @@ internal static class GameScene
         var view = player.AddChild(new GameObject("PlayerCamera", Camera.MainCameraTag));
         view.AddComponent<Camera>();
         player.AddComponent<TroxFPSControllerFree>();
+        player.AddChild(ContactShade.Under(new Vector2(0.9f, 0.9f)));
         var map = player.AddChild(new GameObject(SceneCars.MapObject));
         map.AddComponent(new MinimapItem { color = new Vector4(1f, 0.85f, 0.2f, 1) });
         map.AddComponent(new MinimapCamera());
