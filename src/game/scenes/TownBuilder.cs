@@ -11,7 +11,7 @@ namespace Gorodok.Game.Scenes;
 public sealed record Town(TerrainCollider Ground, GameObject NightLights, IReadOnlyDictionary<string, GameObject> Places, GameObject Ladder);
 
 /// <summary>
-/// Builds the town from its layout: chunked terrain with a pond, draped roads with their kerbs and markings, houses,
+/// Builds the town from its layout: chunked terrain with a pond, draped roads with their kerbs, markings and flowering verges, houses,
 /// panel blocks and halls with colliders, signs, power lines, bus shelters and yard furniture, street lamps (their glow and light in the night group), trees,
 /// the water tower with its ladder, the fall zone and a marker at every named place. Scenery is static, so the
 /// renderer merges it; its pictures are painted once per build.
@@ -25,6 +25,7 @@ public static class TownBuilder
         var ground = TownTerrain.Build(scene, town.terrain, textures.Grass);
         var world = scene.Add(new GameObject("Town"));
         foreach (var piece in TownRoads.Build(town.roads, ground, textures)) world.AddChild(piece);
+        foreach (var clump in TownVerges.Build(town.roads, ground)) world.AddChild(clump);
         foreach (var b in town.buildings) world.AddChild(TownBuildings.Build(b, town, ground, nightLights, textures));
         foreach (var sign in town.signs) world.AddChild(TownSigns.Build(sign, ground));
         foreach (var line in town.street.powerLines)
