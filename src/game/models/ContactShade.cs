@@ -43,7 +43,7 @@ public static class ContactShade
     /// <summary>A round blob on the ground, darkest in the middle.</summary>
     public static Mesh Blob(float radius)
     {
-        const int Segments = 10;
+        const int Segments = 5;
         var b = new MeshBuilder();
         var centre = b.AddVertex(new Vector3(0, Lift, 0), Vector3.UnitY, Vector4.UnitW);
         for (var i = 0; i < Segments; i++)

@@ -25,6 +25,9 @@ internal sealed class BuildingParts(GameObject building, float width, float dept
 
     public MeshBuilder Solid { get; } = new();
     public MeshBuilder Roof { get; } = new();
+    /// <summary>Fences, sheds and woodpiles round the building, in their own picture.</summary>
+    public MeshBuilder Yard { get; } = new();
+    public Texture? YardTexture { get; set; }
     public Texture? WallTexture { get; set; }
     public Texture? RoofTexture { get; set; }
     public MeshBuilder Glow { get; } = new();
@@ -106,6 +109,8 @@ internal sealed class BuildingParts(GameObject building, float width, float dept
     public void Finish(GameObject nightLights)
     {
         building.AddComponent(new MeshRenderer { isStatic = true, mesh = Solid.Build(), material = new Material { texture = WallTexture } });
+        if (Yard.VertexCount > 0)
+            building.AddChild(new GameObject("Двор")).AddComponent(new MeshRenderer { isStatic = true, mesh = Yard.Build(), material = new Material { texture = YardTexture } });
         if (Roof.VertexCount > 0)
             building.AddChild(new GameObject("Крыша")).AddComponent(new MeshRenderer { isStatic = true, mesh = Roof.Build(), material = new Material { texture = RoofTexture } });
         building.AddChild(new GameObject("Тень у стен")).AddComponent(new MeshRenderer

@@ -24,6 +24,7 @@ internal static class TownBuildings
         var p = new BuildingParts(obj, w, d);
         var seed = (int)(at.X * 7 + at.Y * 13);
         (p.WallTexture, p.RoofTexture) = Pictures(b, textures, seed);
+        p.YardTexture = b.fenceStyle == "concrete" ? textures.Panel : textures.Planks;
         switch (b.kind)
         {
             case "house":

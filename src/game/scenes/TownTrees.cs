@@ -52,7 +52,10 @@ internal static class TownTrees
                 break;
         }
         obj.AddComponent(new MeshRenderer { isStatic = true, isTree = true, mesh = b.Build() });
-        var radius = t.kind switch { "pine" or "spruce" => h * 0.2f, "poplar" => h * 0.15f, "bush" => h * 0.8f, _ => h * 0.25f };
+        // A bush sits on the ground already, its own underside its shade, and nothing stops at it.
+        if (t.kind == "bush") return obj;
+        obj.AddComponent(new BoxCollider { Size = new Vector3(0.35f, h * 0.5f, 0.35f), Center = new Vector3(0, h * 0.25f, 0) });
+        var radius = t.kind switch { "pine" or "spruce" => h * 0.2f, "poplar" => h * 0.15f, _ => h * 0.25f };
         obj.AddChild(new GameObject("Тень")).AddComponent(new MeshRenderer
         {
             isStatic = true,
@@ -60,7 +63,6 @@ internal static class TownTrees
             mesh = ContactShade.Blob(radius),
             material = new Material { color = ContactShade.Color },
         });
-        if (t.kind != "bush") obj.AddComponent(new BoxCollider { Size = new Vector3(0.35f, h * 0.5f, 0.35f), Center = new Vector3(0, h * 0.25f, 0) });
         return obj;
     }
 
@@ -68,17 +70,11 @@ internal static class TownTrees
     {
         var trunk = new MeshBuilder();
         Shapes.Box(trunk, new Vector3(0, h * 0.42f, 0), new Vector3(0.22f, h * 0.84f, 0.22f), new Vector4(0.95f, 0.95f, 0.92f, 1), Matrix4x4.Identity);
-        // Thin branches reaching out into the crown.
-        for (var i = 0; i < 3; i++)
-        {
-            var branch = Matrix4x4.CreateRotationZ(0.6f) * Matrix4x4.CreateRotationY(at.X + i * 2.1f) * Matrix4x4.CreateTranslation(0, h * (0.5f + 0.1f * i), 0);
-            Shapes.Box(trunk, new Vector3(0, h * 0.12f, 0), new Vector3(0.08f, h * 0.25f, 0.08f), new Vector4(0.85f, 0.85f, 0.82f, 1), branch);
-        }
         tree.AddChild(new GameObject("Ствол")).AddComponent(new MeshRenderer { isStatic = true, isTree = true, mesh = trunk.Build(), material = new Material { texture = bark } });
         // Several small clumps, each a little turned and shaded, make a loose, hanging crown rather than one solid shape.
-        for (var i = 0; i < 5; i++)
+        for (var i = 0; i < 4; i++)
         {
-            var angle = at.Y + i * 1.3f;
+            var angle = at.Y + i * 1.7f;
             var reach = i == 0 ? 0 : h * 0.12f;
             var centre = new Vector3(MathF.Cos(angle) * reach, h * (0.62f + 0.07f * (i % 3)), MathF.Sin(angle) * reach);
             var size = new Vector3(h * 0.26f, h * 0.34f, h * 0.26f) * (i == 0 ? 1.2f : 0.9f);

@@ -8,13 +8,13 @@ using static Gorodok.Game.Scenes.TownKit;
 namespace Gorodok.Game.Scenes;
 
 /// <summary>
-/// Tufts of grass and wild flowers (chamomile, buttercups, cornflowers, clover) along both sides of every road,
-/// just beyond its verge or sidewalk. Each clump is its own small static thing, so the renderer merges them and
+/// Tufts of grass and wild flowers (chamomile, buttercups, cornflowers, clover) along both sides of the roads
+/// outside the paved centre, just beyond the verge. Each clump is its own small static thing, so the renderer merges them and
 /// leaves them out beyond a short distance, as it does other small things.
 /// </summary>
 internal static class TownVerges
 {
-    private const float Spacing = 3f;
+    private const float Spacing = 5f;
 
     private static readonly Vector4[] Petals =
     [
@@ -33,6 +33,9 @@ internal static class TownVerges
             var verge = road.width / 2 + RoadJunctions.Margin(road) + (road.sidewalk is not null ? 0.4f : 0.6f);
             for (var i = 0; i < path.Segments; i++)
                 for (var s = path.SegmentStart(i) + Spacing / 2; s < path.SegmentEnd(i); s += Spacing)
+                {
+                    // The centre's paved stretches have lawns, not wild verges.
+                    if (road.sidewalk is { } walk && s > walk.from - 10f && s < walk.to + 10f) continue;
                     foreach (var side in new[] { -1f, 1f })
                     {
                         n++;
@@ -42,10 +45,12 @@ internal static class TownVerges
                         var clump = new GameObject("Трава");
                         clump.Transform.Position = On(ground, at, -0.02f);
                         clump.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Noise(n, 3) * MathF.Tau);
-                        clump.Transform.LocalScale = new Vector3(0.8f + 0.8f * Noise(n, 4));
+                        // Kept under half a metre across, so they go with the smallest things.
+                        clump.Transform.LocalScale = new Vector3(0.8f + 0.45f * Noise(n, 4));
                         clump.AddComponent(new MeshRenderer { isStatic = true, mesh = tufts[(int)(Noise(n, 5) * tufts.Length) % tufts.Length] });
                         yield return clump;
                     }
+                }
         }
     }
 
@@ -53,9 +58,9 @@ internal static class TownVerges
     private static Mesh Tuft(Vector4? petals)
     {
         var b = new MeshBuilder();
-        for (var k = 0; k < 7; k++)
+        for (var k = 0; k < 4; k++)
         {
-            var angle = k * 2.4f;
+            var angle = k * 2.5f;
             var outward = new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle));
             var across = new Vector3(-outward.Z, 0, outward.X) * 0.035f;
             var foot = outward * 0.05f;
