@@ -5,8 +5,9 @@ namespace Gorodok.Platform.Raylib;
 
 /// <summary>
 /// Pictures uploaded to the GPU once, with mipmaps so that distant ground does not shimmer, repeating and
-/// smoothly filtered; found by the scene's <see cref="Rendering.Texture"/> instance. A new scene paints its own,
-/// so pictures not drawn for a while are freed.
+/// smoothly filtered; found by the scene's <see cref="Rendering.Texture"/> instance. The quality settings' texture
+/// limit halves them per step (uploaded again when it changes). A new scene paints its own, so pictures not drawn
+/// for a while are freed.
 /// </summary>
 internal sealed unsafe class GpuTextures : IDisposable
 {
@@ -16,22 +17,30 @@ internal sealed unsafe class GpuTextures : IDisposable
     private readonly List<Rendering.Texture> stale = [];
     private long frame;
 
-    private sealed class Entry(Texture2D texture, long bytes)
+    private sealed class Entry(Texture2D texture, long bytes, int limit)
     {
         public readonly Texture2D Texture = texture;
         public readonly long Bytes = bytes;
+        public readonly int Limit = limit;
         public long LastUsed;
     }
 
     /// <summary>The bytes the pictures take on the GPU, their mipmaps included.</summary>
     public long Bytes { get; private set; }
 
-    public Texture2D Get(Rendering.Texture texture)
+    public Texture2D Get(Rendering.Texture texture, int textureLimit)
     {
-        if (!uploaded.TryGetValue(texture, out var entry))
+        var limit = Math.Clamp(textureLimit, 0, 3);
+        if (uploaded.TryGetValue(texture, out var entry) && entry.Limit != limit)
         {
+            Free(texture, entry);
+            entry = null;
+        }
+        if (entry is null)
+        {
+            var (w, h, pixels) = Reduced(texture, limit);
             // A full chain of mipmaps adds a third.
-            entry = new Entry(Upload(texture), texture.Pixels.Length * 4L / 3);
+            entry = new Entry(Upload(w, h, pixels), pixels.Length * 4L / 3, limit);
             uploaded[texture] = entry;
             Bytes += entry.Bytes;
         }
@@ -47,13 +56,34 @@ internal sealed unsafe class GpuTextures : IDisposable
         stale.Clear();
         foreach (var (texture, entry) in uploaded)
             if (frame - entry.LastUsed > KeepFrames) stale.Add(texture);
-        foreach (var texture in stale)
+        foreach (var texture in stale) Free(texture, uploaded[texture]);
+    }
+
+    private void Free(Rendering.Texture texture, Entry entry)
+    {
+        Raylib_cs.Raylib.UnloadTexture(entry.Texture);
+        Bytes -= entry.Bytes;
+        uploaded.Remove(texture);
+    }
+
+    /// <summary>The picture halved <paramref name="limit"/> times by averaging each 2×2 block, down to 8 pixels a side at least.</summary>
+    private static (int Width, int Height, byte[] Pixels) Reduced(Rendering.Texture texture, int limit)
+    {
+        var (w, h, pixels) = (texture.Width, texture.Height, texture.Pixels);
+        for (var step = 0; step < limit && w >= 16 && h >= 16; step++)
         {
-            var entry = uploaded[texture];
-            Raylib_cs.Raylib.UnloadTexture(entry.Texture);
-            Bytes -= entry.Bytes;
-            uploaded.Remove(texture);
+            var (nw, nh) = (w / 2, h / 2);
+            var half = new byte[nw * nh * 4];
+            for (var y = 0; y < nh; y++)
+                for (var x = 0; x < nw; x++)
+                    for (var c = 0; c < 4; c++)
+                    {
+                        int At(int px, int py) => pixels[(py * w + px) * 4 + c];
+                        half[(y * nw + x) * 4 + c] = (byte)((At(2 * x, 2 * y) + At(2 * x + 1, 2 * y) + At(2 * x, 2 * y + 1) + At(2 * x + 1, 2 * y + 1) + 2) / 4);
+                    }
+            (w, h, pixels) = (nw, nh, half);
         }
+        return (w, h, pixels);
     }
 
     public void Dispose()
@@ -63,16 +93,16 @@ internal sealed unsafe class GpuTextures : IDisposable
         Bytes = 0;
     }
 
-    private static Texture2D Upload(Rendering.Texture texture)
+    private static Texture2D Upload(int width, int height, byte[] bytes)
     {
         Texture2D gpu;
-        fixed (byte* pixels = texture.Pixels)
+        fixed (byte* pixels = bytes)
         {
             var image = new Image
             {
                 Data = pixels,
-                Width = texture.Width,
-                Height = texture.Height,
+                Width = width,
+                Height = height,
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };

@@ -11,7 +11,7 @@ namespace Gorodok.Platform.Raylib;
 /// Draws a scene with raylib: cameras with a target size into their pictures, then the screen camera
 /// (at the resolution scale the quality settings ask for): the sky, culled and sorted meshes with the lit
 /// shader, and last the UI through the registered <see cref="IUiPainter"/>.
-/// Quality level 0: sun, ambient, fog, vertex colours, pictures and emission; small objects fade out at half the
+/// Quality level 0: sun, ambient, fog, vertex colours, pictures (at the texture limit's size) and emission; small objects fade out at half the
 /// distance. Level 1 adds the specular highlight, up to 8 point or spot lights nearest the camera and, while the
 /// scene has a reflection source, the sky and the lit ground mirrored in glossy paint and glass.
 /// Additive materials are drawn with the transparent things, from both sides, added to the picture without writing depth.
@@ -320,7 +320,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
 
     private void BindTexture(Rendering.Texture? texture, Rendering.Mesh mesh)
     {
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture is null ? plain : textures.Get(texture);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture is null ? plain : textures.Get(texture, engine.Quality.textureLimit);
         SetShaderValue(lit, at.Textured, texture is null ? 0 : 1, ShaderUniformDataType.Int);
         SetShaderValue(lit, at.PlanarScale, texture is null || mesh.Uvs is not null ? 0f : 1f / MathF.Max(texture.Metres, 0.01f), ShaderUniformDataType.Float);
     }
