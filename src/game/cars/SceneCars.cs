@@ -37,7 +37,7 @@ public static class SceneCars
 
         Body(car, model);
         var dimensions = model.Dimensions;
-        car.AddChild(ContactShade.Under(new Vector2(dimensions.Width * 1.2f, dimensions.Length * 1.1f)));
+        car.AddChild(ContactShade.Under(new Vector2(dimensions.Width * 1.4f, dimensions.Length * 1.2f)));
         Wheels(code, model);
         Lights(car, model);
         Plate(car, FrontPlate, model.plates.front);

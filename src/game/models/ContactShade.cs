@@ -40,27 +40,44 @@ public static class ContactShade
         return b.Build();
     }
 
-    /// <summary>A round blob on the ground, darkest in the middle.</summary>
-    public static Mesh Blob(float radius)
+    /// <summary>
+    /// A round blob <paramref name="lift"/> above its owner's origin, fading from the middle to the rim; with a
+    /// <paramref name="core"/> (a share of the radius) it stays darkest out to there, so the shade shows round
+    /// the edges of what stands on it.
+    /// </summary>
+    public static Mesh Blob(float radius, float lift, float core = 0, int segments = 5)
     {
-        const int Segments = 5;
         var b = new MeshBuilder();
-        var centre = b.AddVertex(new Vector3(0, Lift, 0), Vector3.UnitY, Vector4.UnitW);
-        for (var i = 0; i < Segments; i++)
+        var centre = b.AddVertex(new Vector3(0, lift, 0), Vector3.UnitY, Vector4.UnitW);
+        Vector3 At(int i, float r) => new(MathF.Cos(MathF.Tau * i / segments) * r, lift, -MathF.Sin(MathF.Tau * i / segments) * r);
+        var rim = b.VertexCount;
+        for (var i = 0; i < segments; i++) b.AddVertex(At(i, radius), Vector3.UnitY, Vector4.Zero);
+        if (core <= 0)
         {
-            var angle = MathF.Tau * i / Segments;
-            b.AddVertex(new Vector3(MathF.Cos(angle) * radius, Lift, -MathF.Sin(angle) * radius), Vector3.UnitY, Vector4.Zero);
+            for (var i = 0; i < segments; i++) b.AddTriangleIndices(centre, rim + i, rim + (i + 1) % segments);
+            return b.Build();
         }
-        for (var i = 0; i < Segments; i++) b.AddTriangleIndices(centre, centre + 1 + i, centre + 1 + (i + 1) % Segments);
+        var inner = b.VertexCount;
+        for (var i = 0; i < segments; i++) b.AddVertex(At(i, radius * core), Vector3.UnitY, Vector4.UnitW);
+        for (var i = 0; i < segments; i++)
+        {
+            var next = (i + 1) % segments;
+            b.AddTriangleIndices(centre, inner + i, inner + next);
+            b.AddTriangleIndices(inner + i, rim + i, rim + next);
+            b.AddTriangleIndices(inner + i, rim + next, inner + next);
+        }
         return b.Build();
     }
 
-    /// <summary>A blob stretched to a footprint, as a child that moves with its owner (a car, the player).</summary>
+    /// <summary>
+    /// A blob stretched to a footprint, as a child that moves with its owner (a car, the player) standing on the
+    /// ground: lifted clear of the road surface, which lies a little above the ground it is draped on.
+    /// </summary>
     public static GameObject Under(Vector2 size)
     {
         var shade = new GameObject("Тень");
         shade.Transform.LocalScale = new Vector3(size.X / 2, 1, size.Y / 2);
-        shade.AddComponent(new MeshRenderer { mesh = Blob(1f), material = new Material { color = Color } });
+        shade.AddComponent(new MeshRenderer { mesh = Blob(1f, 0.1f, core: 0.75f, segments: 12), material = new Material { color = Color } });
         return shade;
     }
 

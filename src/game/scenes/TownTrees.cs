@@ -60,7 +60,8 @@ internal static class TownTrees
         {
             isStatic = true,
             isTree = true,
-            mesh = ContactShade.Blob(radius),
+            // The tree stands 0.1 m sunk into the ground.
+            mesh = ContactShade.Blob(radius, 0.15f),
             material = new Material { color = ContactShade.Color },
         });
         return obj;
