@@ -1,5 +1,6 @@
 using Gorodok.Game.Control;
 using Gorodok.Game.Jobs;
+using Gorodok.Game.Scenes;
 using Gorodok.Game.Shell;
 
 namespace Gorodok.Game;
@@ -18,5 +19,6 @@ public static class ProcessStatics
         JoystickCar.InputVector_y = 0;
         TroxSceneControllerFree.pause_ = false;
         LoaderCountdown.secondsLeft = 0;
+        GameContent.Folder = GameContent.Installed;
     }
 }

@@ -23,5 +23,6 @@ public static class GameScenes
         Platform.UI.UiStateReport.AddTo(console.State, engine);
         ControlState.Register(console, engine);
         ShellState.AddTo(console.State, engine);
+        Services.Radio.RadioState.AddTo(console.State, engine);
     }
 }

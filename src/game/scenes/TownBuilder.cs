@@ -22,7 +22,7 @@ public static class TownBuilder
     {
         var nightLights = new GameObject("lighttune");
         var textures = new TownTextures();
-        var ground = TownTerrain.Build(scene, town.terrain, textures.Grass);
+        var ground = TownTerrain.Build(scene, town.terrain, town.roads, textures.Grass);
         var world = scene.Add(new GameObject("Town"));
         foreach (var piece in TownRoads.Build(town.roads, ground, textures)) world.AddChild(piece);
         foreach (var clump in TownVerges.Build(town.roads, ground)) world.AddChild(clump);
