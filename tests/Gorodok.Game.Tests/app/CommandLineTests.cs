@@ -17,9 +17,10 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(2, lines.Length);
 
         var prefs = JsonNode.Parse(lines[0])!.AsObject();
-        Assert.Equal(
-            ["Balance", "Consent", "Garage1", "Granta", "Help_gocar", "Help_gojob", "Help_granta_garage", "Help_needmoney", "SelectNumber", "b999op", "o888oo", "x200am"],
-            prefs.Select(p => p.Key));
+        Assert.Subset(prefs.Select(p => p.Key).ToHashSet(), new HashSet<string>
+            { "Balance", "Consent", "Garage1", "Granta", "Help_gocar", "Help_gojob", "Help_granta_garage", "Help_needmoney", "SelectNumber", "b999op", "o888oo", "x200am" });
+        // The game scene's settings restore seeds the graphics and control keys (the presets on top depend on the machine's memory).
+        Assert.Equal((400, 1, 1, 1, 1, 0), ((int)prefs["Far"]!, (int)prefs["Force"]!, (int)prefs["Control"]!, (int)prefs["Radar"]!, (int)prefs["Radio"]!, (int)prefs["BadTexture"]!));
         Assert.Equal(50000, (int)prefs["Balance"]!);
         Assert.Equal(1, (int)prefs["Consent"]!);
         Assert.Equal("none", (string?)prefs["SelectNumber"]);
