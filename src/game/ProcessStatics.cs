@@ -15,6 +15,7 @@ public static class ProcessStatics
         Wallet.balanced = 0;
         Wallet.Garage1 = 0;
         seebalance.panelAnimator = null;
+        SaveNotice.StartNewProcess();
         JoystickCar.InputVector_x = 0;
         JoystickCar.InputVector_y = 0;
         TroxSceneControllerFree.pause_ = false;

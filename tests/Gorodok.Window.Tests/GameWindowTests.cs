@@ -32,6 +32,23 @@ public sealed class GameWindowTests : IDisposable
     }
 
     [WindowFact]
+    public void A_save_set_aside_is_told_on_top_of_the_menu_in_the_window()
+    {
+        File.WriteAllText(Path.Combine(data, "settings.json"), "{\"ints\":{\"Balance\":1,\"Balance\":2}}");
+        var picture = Path.Combine(AppContext.BaseDirectory, "screenshots", "save-set-aside-en.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(picture)!);
+        var (code, output, errors) = RunGame("--lang", "en", "--data-dir", data, "--exec", $"wait 2; state; screenshot {picture}; quit");
+        Assert.True(code == 0, errors);
+        var state = JsonNode.Parse(output.Split('\n').Single(l => l.StartsWith('{')))!;
+        Assert.StartsWith("The saved game could not be read", (string?)state["ui"]!["CanvasSaveNotice/Notice/Text"]);
+
+        // The notice's dark red box stands across the top of the menu, left of its button.
+        var shown = new Picture(picture);
+        var box = shown.At(shown.Width / 5, shown.Height * 7 / 32);
+        Assert.True(box.X > 2 * box.Y && box.X > 2 * box.Z && box.X > 0.15f, $"expected the notice's red box, got {box}");
+    }
+
+    [WindowFact]
     public void The_radio_panel_shows_over_the_drive_with_its_green_on_and_red_off_buttons()
     {
         var (code, output, errors) = RunGame("--lang", "ru", "--touch", "--data-dir", data, "--exec",

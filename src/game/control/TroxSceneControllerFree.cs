@@ -59,7 +59,7 @@ public sealed class TroxSceneControllerFree : Script
     private string sceneName = "";
 
     // The drive controls and read-outs, set from the scene's references when it loads.
-    public GameObject? changeCamerasB, enterAndExitB, lightOfOn, nextVehicleB, previousVehicleB, strings;
+    public GameObject? changeCamerasB, enterAndExitB, lightOfOn, nextVehicleB, previousVehicleB, strings, uprightB;
     public TroxButtonFree? left, right, up, down, brake;
     // Each look control sits in a group of its own, which these controls show and hide.
     public GameObject? lookStick, lookPad;
@@ -347,6 +347,7 @@ public sealed class TroxSceneControllerFree : Script
         var mode = Data.Shared.controlMode;
         Show(enterAndExitB, touch);
         Show(changeCamerasB, touch && inside);
+        Show(uprightB, touch && inside);
         Show(lookStick, touch && inside);
         Show(lookPad, touch && inside);
         Show(lightOfOn, touch && inside && HeadlightsOffered);
@@ -416,6 +417,12 @@ public sealed class TroxSceneControllerFree : Script
     {
         if (disabledByError) return;
         if (vehicleCode is { isInsideTheCar: true } car) car.NextCameraView();
+    }
+
+    /// <summary>The touch button for a car on its side, roof or in the pond.</summary>
+    public void PutBackOnWheels()
+    {
+        if (!disabledByError && vehicleCode is { isInsideTheCar: true } car) car.PutBackOnWheels();
     }
 
     public void Mobile_EnterAndExitVehicle()

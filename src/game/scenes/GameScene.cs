@@ -55,6 +55,7 @@ internal static class GameScene
             if (!layout.cars.First(c => c.name == name).active) car.SetActive(false);
         scene.Add(walking);
         scene.Add(canvas);
+        SaveNoticeUi.Add(scene, refs, controllers);
         UiText.Translate(refs, UiText.Load("game-texts.json"));
         var signs = scene.Add(new GameObject("Signs"));
         signs.AddComponent(new Canvas { SortOrder = 0 });

@@ -20,6 +20,7 @@ internal static class MenuScene
         var controllers = GameContent.Animations();
         foreach (var layout in new[] { "menu-background.json", "menu.json", "privacy.json" })
             scene.Add(GameContent.Layout(layout, controllers));
+        SaveNoticeUi.Add(scene, refs, controllers);
 
         var menu = scene.Add(new GameObject("menu"));
         var music = scene.Add(new GameObject("audiogranta")).AddComponent(new AudioSource

@@ -148,4 +148,19 @@ public sealed class DrivingInTownTests : IDisposable
         game.Run("axis Vertical 0 2; frames 10");
         Assert.True(Vector3.Dot(vaz.Body!.Velocity, vaz.GameObject.Transform.Forward) < -0.5f, $"velocity {vaz.Body.Velocity}");
     }
+
+    [Fact]
+    public void With_touch_controls_a_button_puts_the_car_back_on_its_wheels()
+    {
+        // Touch controls take over at the next scene start; the player is put by the driver's door.
+        game.Run("touch on; scene Mobile; wait 1; tp -439 0 340; wait 0.5; click EnterAndExitB; wait 1; tp -300 0 60 90; wait 1");
+        Assert.True(State()["ui"]!.AsObject().ContainsKey("TroxSceneController/Canvas/UprightB"));
+        var car = game.Scene.Find("Vaz")!.Transform;
+        car.SetPositionAndRotation(car.Position + Vector3.UnitY, car.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2));
+        game.Run("wait 2; click UprightB; wait 2");
+        Assert.True((float)State()["vehicleUp"]![1]! > 0.98f);
+        game.Run("click EnterAndExitB; wait 1");
+        Assert.Equal("Player", (string?)State()["vehicle"]);
+        Assert.False(State()["ui"]!.AsObject().ContainsKey("TroxSceneController/Canvas/UprightB"));
+    }
 }
