@@ -35,13 +35,7 @@ public static class SceneCars
             new(4500, model.motorTorque * 0.96f), new(5600, model.motorTorque * 0.85f), new(6200, model.motorTorque * 0.67f)];
         car.Find("Body")!.Tag = "Player";
 
-        Body(car, model);
-        var dimensions = model.Dimensions;
-        car.AddChild(ContactShade.Under(new Vector2(dimensions.Width * 1.4f, dimensions.Length * 1.2f)));
-        Wheels(code, model);
-        Lights(car, model);
-        Plate(car, FrontPlate, model.plates.front);
-        Plate(car, RearPlate, model.plates.rear);
+        Dress(car, model, code.wheelMeshes!, beams: true);
         for (var i = 0; i < code.doorPosition.Length && i < model.doors.Length; i++)
             code.doorPosition[i].Transform.LocalPosition = ContentJson.V3(model.doors[i], "a door point");
 
@@ -59,6 +53,30 @@ public static class SceneCars
         map.AddComponent(new MinimapCamera());
         map.SetActive(false);
         return car;
+    }
+
+    /// <summary>
+    /// A car's look on its rig: the painted body, trim and cabin, the wheel models, the lamps in the "Light" child
+    /// (beams on the road only where asked) and the plates.
+    /// </summary>
+    internal static void Dress(GameObject car, CarModel model, GameObject?[] wheelMeshes, bool beams)
+    {
+        Body(car, model);
+        var dimensions = model.Dimensions;
+        car.AddChild(ContactShade.Under(new Vector2(dimensions.Width * 1.4f, dimensions.Length * 1.2f)));
+        Wheels(wheelMeshes, model);
+        Lights(car, model, beams);
+        Plate(car, FrontPlate, model.plates.front);
+        Plate(car, RearPlate, model.plates.rear);
+    }
+
+    /// <summary>The glass of the model's lamps of one kind ("head" or "tail") as one mesh.</summary>
+    internal static Mesh Lamps(CarModel model, string kind)
+    {
+        var b = new MeshBuilder();
+        foreach (var part in model.body)
+            if (part.light == kind) Append(b, part, Vector4.One);
+        return b.Build();
     }
 
     /// <summary>Stands the car on the ground at a spot, facing its heading.</summary>
@@ -116,7 +134,7 @@ public static class SceneCars
     private static Vector3 Size(CarPart part) =>
         ContentJson.V3(part.size ?? throw new InvalidDataException($"Car part '{part.name}' needs a size."), part.name);
 
-    private static void Wheels(TroxVehicleController code, CarModel model)
+    private static void Wheels(GameObject?[] wheelMeshes, CarModel model)
     {
         var tyre = Primitives.Cylinder(model.wheels[0].radius, model.wheels[0].width, 10, new Vector4(0.08f, 0.08f, 0.08f, 1));
         var b = new MeshBuilder();
@@ -124,31 +142,24 @@ public static class SceneCars
         b.Append(Primitives.Cylinder(model.wheels[0].radius * 0.55f, model.wheels[0].width + 0.02f, 6, new Vector4(0.7f, 0.72f, 0.75f, 1)),
             Matrix4x4.CreateRotationZ(MathF.PI / 2), Vector4.One);
         var mesh = b.Build();
-        foreach (var wheel in code.wheelMeshes)
+        foreach (var wheel in wheelMeshes)
             wheel!.AddComponent(new MeshRenderer { mesh = mesh });
     }
 
     private static readonly Vector3 HeadColor = new(1f, 0.97f, 0.85f);
     private static readonly Vector3 TailColor = new(0.9f, 0.05f, 0.05f);
 
-    private static void Lights(GameObject car, CarModel model)
+    private static void Lights(GameObject car, CarModel model, bool beams)
     {
         var light = car.Child("Light")!;
         // The lights group sits at the front; its parts are given in the car's own space.
         light.Transform.LocalPosition = Vector3.Zero;
-        var head = new MeshBuilder();
-        var tail = new MeshBuilder();
-        foreach (var part in model.body)
-        {
-            if (part.light is null) continue;
-            Append(part.light == "tail" ? tail : head, part, Vector4.One);
-        }
-        AddGlow(light, "HeadGlow", head.Build(), HeadColor);
-        AddGlow(light, "TailGlow", tail.Build(), TailColor);
+        AddGlow(light, "HeadGlow", Lamps(model, "head"), HeadColor);
+        AddGlow(light, "TailGlow", Lamps(model, "tail"), TailColor);
         AddLightOnRoad(light, model);
         foreach (var lamp in model.body)
         {
-            if (lamp.light != "head") continue;
+            if (!beams || lamp.light != "head") continue;
             var beam = light.AddChild(new GameObject("Beam"));
             beam.Transform.LocalPosition = ContentJson.V3(lamp.position, lamp.name) + new Vector3(0, 0, -0.1f);
             // Dipped: aimed a little down, so the road ahead takes the light.

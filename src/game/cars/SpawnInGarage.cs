@@ -92,7 +92,7 @@ public sealed class SpawnInGarage : Script
     }
 
     /// <summary>Copies the spot's world position and rotation; a car's speed is dropped with the move.</summary>
-    private static void PlaceAt(GameObject? body, GameObject? spot)
+    internal static void PlaceAt(GameObject? body, GameObject? spot)
     {
         if (body is null || spot is null) return;
         body.Transform.SetPositionAndRotation(spot.Transform.Position, spot.Transform.Rotation);

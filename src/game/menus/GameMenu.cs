@@ -79,7 +79,7 @@ public sealed class GameMenu : Script
         var data = Data.Shared;
         if (data.adCounter <= 1)
         {
-            Engine.Services.Find<IAdsSdk>()?.Show(AdTypes.Interstitial);
+            game?.GetComponent<IInterstitialShow>()?.ShowINTERSTITIAL();
             data.adCounter++;
         }
         TroxSceneControllerFree.pause_ = false;

@@ -23,6 +23,9 @@ public static class GameScenes
         Platform.UI.UiStateReport.AddTo(console.State, engine);
         ControlState.Register(console, engine);
         ShellState.AddTo(console.State, engine);
+        Cars.CarsState.AddTo(console.State, engine);
+        Ads.AdsState.AddTo(console.State, engine);
         Services.Radio.RadioState.AddTo(console.State, engine);
+        Traffic.TrafficState.Register(console, engine);
     }
 }

@@ -56,6 +56,7 @@ internal static class TownBuildings
         }
         if (b.fence is { } fence) TownYards.Fence(p, b, ContentJson.Color(fence, b.name), w, d);
         p.Finish(nightLights);
+        if (b.lockable) TownDoors.Build(obj, b, w, d, h);
         return obj;
     }
 
@@ -70,8 +71,8 @@ internal static class TownBuildings
     /// <summary>Four walls with a door gap in the front, each its own collider, so the player can walk in.</summary>
     private static void HollowWalls(BuildingParts p, float w, float d, float h, float door, Vector4 color)
     {
-        const float t = 0.25f;
-        const float doorHeight = 2.2f;
+        const float t = TownDoors.Wall;
+        const float doorHeight = TownDoors.HouseDoorHeight;
         var side = (w - door) / 2;
         (Vector3 Center, Vector3 Size)[] walls =
         [

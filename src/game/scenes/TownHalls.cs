@@ -81,8 +81,8 @@ internal static class TownHalls
     internal static void Garage(BuildingParts p, float h, float gate, Vector4 wall, Vector4 roof)
     {
         var (w, d) = (p.Width, p.Depth);
-        var gateHeight = MathF.Min(2.4f, h - 0.6f);
-        var xs = new[] { -w / 4, w / 4 };
+        var gateHeight = TownDoors.GarageGateHeight(h);
+        var xs = TownDoors.GarageGates(w);
         Shell(p, h, wall, roof, (xs[0], gate, gateHeight), (xs[1], gate, gateHeight));
         var front = p.Wall(Side.Front);
         foreach (var x in xs)

@@ -136,6 +136,8 @@ public sealed class BuildingLayout
     public string? fenceStyle { get; init; }
     /// <summary>The fenced plot as [width, depth, forward]: forward moves its centre ahead of the building's. Round a house it defaults to a front garden of 3 m and a back yard of 7 m.</summary>
     public float[]? plot { get; init; }
+    /// <summary>Its doors or gates are shut until the player owns it (the garage, the home).</summary>
+    public bool lockable { get; init; }
 }
 
 /// <summary>

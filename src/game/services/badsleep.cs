@@ -6,7 +6,7 @@ using Gorodok.Platform.UI;
 
 namespace Gorodok.Game.Services;
 
-/// <summary>A bed: entering offers to sleep, which plays the sleep animation; Vasya's bed only once the toolbox was found.</summary>
+/// <summary>A bed: the player walking in is offered sleep, which plays the sleep animation; Vasya's bed only once the toolbox was found.</summary>
 public sealed class badsleep : Script
 {
     public bool VasyaBed;
@@ -20,7 +20,7 @@ public sealed class badsleep : Script
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (Locked) return;
+        if (Locked || !PlayerZone.IsPlayer(other)) return;
         PanelPickup?.SetBool("On", true);
         var ru = Data.Shared.language == "RU";
         if (textpickup is not null) textpickup.text = ru ? "Cменить время суток?" : "Want change the time of day?";
@@ -32,7 +32,7 @@ public sealed class badsleep : Script
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (Locked) return;
+        if (Locked || !PlayerZone.IsPlayer(other)) return;
         PanelPickup?.SetBool("On", false);
     }
 

@@ -20,16 +20,19 @@ internal static class GameProcess
     }
 
     /// <summary>Runs the game to the end and returns its exit code and what it printed.</summary>
-    public static (int ExitCode, string Output, string Errors) Run(params string[] args)
+    public static (int ExitCode, string Output, string Errors) Run(params string[] args) => RunFor(TimeSpan.FromMinutes(1), args);
+
+    /// <summary>As <see cref="Run"/>, for a run that plays long stretches of game time.</summary>
+    public static (int ExitCode, string Output, string Errors) RunFor(TimeSpan timeout, params string[] args)
     {
         using var process = Process.Start(StartInfo(args))!;
         var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEnd();
-        if (!process.WaitForExit(60_000))
+        var output = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException("The game did not finish within a minute.");
+            throw new TimeoutException($"The game did not finish within {timeout.TotalSeconds:0} s.");
         }
-        return (process.ExitCode, output, errors.Result);
+        return (process.ExitCode, output.Result, errors.Result);
     }
 }

@@ -67,7 +67,8 @@ public sealed class WalletTests : IDisposable
         foreach (var key in new[] { "Garage1", "Granta", "Help_gojob", "Help_needmoney", "Help_granta_garage", "x200am", "b999op", "o888oo" })
         {
             Assert.True(saved.HasKey(key), key);
-            Assert.Equal(0, saved.GetInt(key));
+            // The get-in-a-car hint is shown in the same first frame, and the rating prompt's first count saves it.
+            Assert.Equal(key == "Help_gocar" ? 1 : 0, saved.GetInt(key));
         }
         // The first frame also shows the get-behind-the-wheel hint, and the settings restore saves it as shown.
         Assert.Equal(1, saved.GetInt("Help_gocar"));

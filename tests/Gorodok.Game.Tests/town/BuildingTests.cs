@@ -8,7 +8,7 @@ using Gorodok.Platform.Testing;
 
 namespace Gorodok.Game.Tests.Town;
 
-/// <summary>The town's buildings as the player meets them: ways in through doors and gates, fences that stop, the dealership's barrier.</summary>
+/// <summary>The town's buildings as the player meets them: ways in through doors and gates (the garage and home owned), fences that stop, the dealership's barrier.</summary>
 [Collection("Game")]
 public sealed class BuildingTests : IDisposable
 {
@@ -16,9 +16,12 @@ public sealed class BuildingTests : IDisposable
 
     public BuildingTests()
     {
+        // Owned, the garage and the home stand open.
         game.Store.Set(SavedKeys.Balance, 1);
+        game.Store.Set(SavedKeys.Garage1, 1);
+        game.Store.Set(SavedKeys.Home, 1);
         game.Load(GameScenes.GameName);
-        game.Frames(1);
+        game.Frames(2);
     }
 
     public void Dispose() => game.Dispose();

@@ -57,15 +57,25 @@ public sealed class TownTests : IDisposable
         Assert.Contains(files, f => f.EndsWith(Path.Combine("cars", "2107.json")));
         foreach (var file in files)
         {
-            if (Path.GetFileName(file) is TownLayout.FileName or TestGroundLayout.FileName) continue;
+            if (Path.GetFileName(file) is TownLayout.FileName or TestGroundLayout.FileName or PropertyLayout.FileName or TrafficLayout.FileName) continue;
             var model = CarModel.Load(file);
             Assert.Equal(4, model.wheels.Length);
             _ = model.Dimensions;
         }
 
+        // What is for sale names the town's own places and buildings.
+        var sale = PropertyLayout.Load();
+        foreach (var place in new[] { sale.garage.zone, sale.home.zone, sale.grantaZone, sale.nivaZone, sale.nivaSpot, sale.broken2109 })
+            Assert.Contains(town.places, p => p.name == place);
+        foreach (var building in new[] { sale.garage.building, sale.home.building })
+            Assert.Contains(town.buildings, b => b.name == building && b.lockable);
+
         var json = File.ReadAllText(Path.Combine(folder, TownLayout.FileName));
         var spoiled = "{\"colour\": 1, " + json.TrimStart()[1..];
         Assert.Throws<InvalidDataException>(() => ContentFile.Parse<TownLayout>(spoiled, "town"));
+        var traffic = TrafficLayout.Load();
+        Assert.All(traffic.models, m => Assert.True(File.Exists(Path.Combine(folder, "cars", m)), $"the traffic names a missing model '{m}'"));
+        Assert.All(traffic.routes, r => Assert.Contains(town.routes, x => x.name == r.route && x.closed));
         var car2107 = File.ReadAllText(Path.Combine(folder, "cars", "2107.json"));
         Assert.Throws<InvalidDataException>(() => ContentFile.Parse<CarModel>("{\"wings\": 2, " + car2107.TrimStart()[1..], "2107"));
     }

@@ -1,0 +1,37 @@
+using System.Text.Json.Nodes;
+using Gorodok.Platform;
+using Gorodok.Platform.Commands;
+using Gorodok.Platform.Packages;
+
+namespace Gorodok.Game.Cars;
+
+/// <summary>What "state" reports of the cars under "cars": every car of the scene, shown or not, where it stands and how it looks.</summary>
+public static class CarsState
+{
+    // Scene cars carry neither a bought plate nor a bought paint yet: they show the plain plate and their own colour.
+    public const string PlainPlate = "none";
+    public const string StandardPaint = "standard";
+
+    public static void AddTo(StateReport report, Engine engine) => report.Add("cars", () => Read(engine.Scenes.Active));
+
+    private static JsonArray? Read(Scene? scene)
+    {
+        if (scene is null) return null;
+        var cars = new List<TroxVehicleController>();
+        scene.FindObjectsOfType(cars, includeInactive: true);
+        var list = new JsonArray();
+        foreach (var car in cars)
+        {
+            var p = car.Transform.Position;
+            list.Add(new JsonObject
+            {
+                ["name"] = car.GameObject.Name,
+                ["active"] = car.GameObject.ActiveInHierarchy,
+                ["position"] = new JsonArray(MathF.Round(p.X, 2), MathF.Round(p.Y, 2), MathF.Round(p.Z, 2)),
+                ["plate"] = PlainPlate,
+                ["color"] = StandardPaint,
+            });
+        }
+        return list;
+    }
+}
