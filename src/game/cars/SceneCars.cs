@@ -62,12 +62,12 @@ public static class SceneCars
     internal static void Dress(GameObject car, CarModel model, GameObject?[] wheelMeshes, bool beams)
     {
         Body(car, model);
-        var dimensions = model.Dimensions;
-        car.AddChild(ContactShade.Under(new Vector2(dimensions.Width * 1.4f, dimensions.Length * 1.2f)));
         Wheels(wheelMeshes, model);
         Lights(car, model, beams);
         Plate(car, FrontPlate, model.plates.front);
         Plate(car, RearPlate, model.plates.rear);
+        var dimensions = model.Dimensions;
+        car.AddChild(ContactShade.Under(new Vector2(dimensions.Width * 1.4f, dimensions.Length * 1.2f)));
     }
 
     /// <summary>The glass of the model's lamps of one kind ("head" or "tail") as one mesh.</summary>

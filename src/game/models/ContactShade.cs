@@ -45,7 +45,7 @@ public static class ContactShade
     /// <paramref name="core"/> (a share of the radius) it stays darkest out to there, so the shade shows round
     /// the edges of what stands on it.
     /// </summary>
-    public static Mesh Blob(float radius, float lift, float core = 0, int segments = 5)
+    public static Mesh Blob(float radius, float lift, float core = 0, int segments = 4)
     {
         var b = new MeshBuilder();
         var centre = b.AddVertex(new Vector3(0, lift, 0), Vector3.UnitY, Vector4.UnitW);

@@ -14,7 +14,7 @@ namespace Gorodok.Game.Scenes;
 /// </summary>
 internal static class TownVerges
 {
-    private const float Spacing = 5f;
+    private const float Spacing = 10f;
 
     private static readonly Vector4[] Petals =
     [
@@ -54,13 +54,13 @@ internal static class TownVerges
         }
     }
 
-    /// <summary>A fan of pointed blades, leaning out every way and seen from both sides, with flower heads above them when petals are given.</summary>
+    /// <summary>A fan of pointed blades, leaning out every way and seen from both sides, with flower heads facing up above them when petals are given.</summary>
     private static Mesh Tuft(Vector4? petals)
     {
         var b = new MeshBuilder();
-        for (var k = 0; k < 4; k++)
+        for (var k = 0; k < 3; k++)
         {
-            var angle = k * 2.5f;
+            var angle = k * 2.1f;
             var outward = new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle));
             var across = new Vector3(-outward.Z, 0, outward.X) * 0.035f;
             var foot = outward * 0.05f;
@@ -76,7 +76,6 @@ internal static class TownVerges
                 var at = new Vector3(MathF.Cos(angle) * 0.1f, 0.4f + 0.06f * k, MathF.Sin(angle) * 0.1f);
                 const float r = 0.045f;
                 b.AddQuad(at + new Vector3(-r, 0, r), at + new Vector3(r, 0, r), at + new Vector3(r, 0, -r), at + new Vector3(-r, 0, -r), head);
-                b.AddQuad(at + new Vector3(-r, 0, -r), at + new Vector3(r, 0, -r), at + new Vector3(r, 0, r), at + new Vector3(-r, 0, r), head);
             }
         return b.Build();
     }

@@ -136,11 +136,10 @@ internal static class TownYards
         }
     }
 
-    /// <summary>An arched greenhouse of film on a white frame, three metres long, its ends glazed too; seen from outside.</summary>
+    /// <summary>An arched film greenhouse three metres long, its ends glazed too; seen from outside.</summary>
     private static void Greenhouse(BuildingParts p, Vector3 at)
     {
         const float Half = 1.5f, Width = 1.1f, Height = 2.1f;
-        var frame = new Vector4(0.9f, 0.9f, 0.88f, 1);
         // The arch's outline from one foot over the top to the other.
         Vector2[] arch = [new(-Width, 0), new(-Width, 1.2f), new(-Width * 0.6f, 1.85f), new(0, Height), new(Width * 0.6f, 1.85f), new(Width, 1.2f), new(Width, 0)];
         for (var i = 0; i + 1 < arch.Length; i++)
@@ -148,15 +147,6 @@ internal static class TownYards
             var (a, c) = (arch[i], arch[i + 1]);
             Vector3 P(Vector2 q, float z) => at + new Vector3(q.X, q.Y, z);
             p.Glass.AddQuad(P(c, -Half), P(c, Half), P(a, Half), P(a, -Half), Vector4.One);
-            // The end arches as flat white strips just outside the film.
-            foreach (var z in new[] { -Half - 0.02f, Half + 0.02f })
-            {
-                var inward = Vector2.Normalize(-(a + c) / 2 + new Vector2(0, 0.6f)) * 0.08f;
-                var (a3, c3) = (P(a, z), P(c, z));
-                var (ai, ci) = (P(a + inward, z), P(c + inward, z));
-                if (z > 0) p.Yard.AddQuad(a3, c3, ci, ai, frame);
-                else p.Yard.AddQuad(ai, ci, c3, a3, frame);
-            }
         }
         foreach (var z in new[] { -Half, Half })
             for (var i = 0; i + 1 < arch.Length; i++)
