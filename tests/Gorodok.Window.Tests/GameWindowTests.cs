@@ -17,7 +17,7 @@ public sealed class GameWindowTests : IDisposable
         File.Delete(shot);
     }
 
-    [WindowFact]
+    [Fact]
     public void Play_then_night_loads_the_game_scene_at_night()
     {
         var (code, output, errors) = RunGame("--lang", "en", "--data-dir", data, "--exec",
@@ -31,7 +31,7 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(new FileInfo(shot).Length > 0);
     }
 
-    [WindowFact]
+    [Fact]
     public void Short_of_money_at_the_garage_the_get_money_offer_shows_over_its_panel()
     {
         // The first game scene only serves to see the start-of-play ad announced; it is never shown in the second.
@@ -49,7 +49,36 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(watch.X > 0.6f && watch.Y > 0.35f && watch.Y < 0.7f && watch.Z < 0.3f, $"expected the orange watch button, got {watch}");
     }
 
-    [WindowFact]
+    // Standard output carries only the game's lines, so `state` pipes straight into a JSON tool; and games
+    // started at once without a display each open their window on a virtual display of their own.
+    [Fact]
+    public void Games_started_at_once_without_a_display_each_print_only_their_state()
+    {
+        var runs = Enumerable.Range(0, 4).Select(i => Task.Run(() => RunGame(WithoutDisplay,
+            "--data-dir", Path.Combine(data, $"{i}"), "--exec", "scene Mobile; wait 1; state; quit"))).ToArray();
+        foreach (var (code, output, errors) in runs.Select(r => r.Result))
+        {
+            Assert.True(code == 0, errors);
+            var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Equal("Mobile", (string?)JsonNode.Parse(line)!["scene"]);
+        }
+    }
+
+    [Fact]
+    public void Without_a_display_or_Xvfb_the_game_says_so_and_how_to_play_without_a_window()
+    {
+        var (code, output, errors) = RunGame(env =>
+        {
+            WithoutDisplay(env);
+            env["PATH"] = data;
+        }, "--data-dir", data, "--exec", "quit");
+        Assert.Equal(2, code);
+        Assert.Contains("Xvfb is not installed", errors);
+        Assert.Contains("--headless", errors);
+        Assert.Equal("", output);
+    }
+
+    [Fact]
     public void A_save_set_aside_is_told_on_top_of_the_menu_in_the_window()
     {
         File.WriteAllText(Path.Combine(data, "settings.json"), "{\"ints\":{\"Balance\":1,\"Balance\":2}}");
@@ -66,7 +95,7 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(box.X > 2 * box.Y && box.X > 2 * box.Z && box.X > 0.15f, $"expected the notice's red box, got {box}");
     }
 
-    [WindowFact]
+    [Fact]
     public void The_radio_panel_shows_over_the_drive_with_its_green_on_and_red_off_buttons()
     {
         var (code, output, errors) = RunGame("--lang", "ru", "--touch", "--data-dir", data, "--exec",
@@ -92,7 +121,11 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(Picture.Brightness(panel) < 0.25f, $"the panel is dark: {panel}");
     }
 
-    private static (int, string, string) RunGame(params string[] args)
+    private static void WithoutDisplay(IDictionary<string, string?> env) => env.Remove("DISPLAY");
+
+    private static (int, string, string) RunGame(params string[] args) => RunGame(_ => { }, args);
+
+    private static (int, string, string) RunGame(Action<IDictionary<string, string?>> environment, params string[] args)
     {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -100,6 +133,7 @@ public sealed class GameWindowTests : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        environment(info.Environment);
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Gorodok.dll"));
         foreach (var a in args) info.ArgumentList.Add(a);
         using var process = Process.Start(info)!;

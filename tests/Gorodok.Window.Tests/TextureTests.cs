@@ -7,7 +7,7 @@ namespace Gorodok.Window.Tests;
 [Collection("Window")]
 public sealed class TextureTests
 {
-    [WindowFact]
+    [Fact]
     public void A_picture_multiplies_the_surface_colour_and_the_texture_limit_blurs_it_away()
     {
         // A checker of single pixels: halving it once leaves an even grey.

@@ -157,7 +157,7 @@ public sealed class TrafficTests : IDisposable
                 Walker.Transform.Position = OnGround(rightCorner + forward * 2.5f);
                 break;
             case "the player's car across the road":
-                Put(game.Scene.Find("Niva")!, front + forward * 3.5f, Quaternion.Identity);
+                Put(game.Scene.Find("Vaz")!, front + forward * 3.5f, Quaternion.Identity);
                 break;
         }
         game.Frames(2);
