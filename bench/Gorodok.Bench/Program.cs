@@ -1,11 +1,13 @@
 using BenchmarkDotNet.Running;
 using Gorodok.Bench;
 
-// "window", "town" and "town-night" measure whole frames in a real window (run them under Xvfb where there is no display);
+// "window", "town" and "town-night" measure whole frames in a real window (run them under Xvfb where there is no display),
+// "radio" the car radio's frames headless;
 // anything else goes to BenchmarkDotNet.
 var count = args.Length > 1 && int.TryParse(args[1], out var frames) ? frames : 0;
 if (args is ["window", ..]) return WindowBench.Run(count > 0 ? count : 600);
 if (args is ["town", ..]) return TownBench.Run(count > 0 ? count : 1500, night: false);
 if (args is ["town-night", ..]) return TownBench.Run(count > 0 ? count : 1500, night: true);
+if (args is ["radio", ..]) return RadioBench.Run(count > 0 ? count : 500);
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

@@ -57,16 +57,7 @@ internal static class TownBench
     /// <summary>A fresh game in the town, the player in the VAZ at the loop's first waypoint facing along it, the drive under way.</summary>
     private static (Engine Engine, DevConsole Console, string Folder) StartDriving(bool night)
     {
-        ProcessStatics.StartNewProcess();
-        var folder = Directory.CreateTempSubdirectory("gorodok-bench-").FullName;
-        var engine = new Engine(SettingsStore.Open(folder));
-        var console = new DevConsole(engine, TextWriter.Null);
-        PlatformCommands.RegisterAll(console);
-        PhoneServices.Attach(engine, console, new ServiceSettings(), folder, realTimeAds: false);
-        ServerSetup.Attach(engine, console, Path.Combine(AppContext.BaseDirectory, "content"), "http://127.0.0.1:9", offline: true,
-            Path.Combine(folder, "cache"));
-        TouchScreen.Attach(engine, console, touch: false);
-        GameScenes.Register(engine, console);
+        var (engine, console, folder, _) = BenchGame.Launch(online: false);
         Data.Shared.isDay = !night;
         engine.Scenes.LoadScene(GameScenes.GameName);
         // Into the car the way a player gets in, so the chase camera and the drive controls take over.

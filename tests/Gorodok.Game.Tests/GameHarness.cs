@@ -15,14 +15,19 @@ namespace Gorodok.Game.Tests;
 /// </summary>
 internal static class GameHarness
 {
-    public static TestGame Launch(string? dataFolder = null, string systemLanguage = "rus")
+    /// <summary>
+    /// With online the embedded maker's server runs as in the game (its stations too); the engine's services
+    /// then hold it for the caller to dispose.
+    /// </summary>
+    public static TestGame Launch(string? dataFolder = null, string systemLanguage = "rus", bool online = false)
     {
         ProcessStatics.StartNewProcess();
         var game = new TestGame(dataFolder: dataFolder);
         PhoneServices.Attach(game.Engine, game.Console, new ServiceSettings(), game.DataFolder, realTimeAds: false);
         game.Engine.Services.Set<ILocale>(new FakeLocale(systemLanguage));
-        ServerSetup.Attach(game.Engine, game.Console, TestContent.Folder, "http://127.0.0.1:9", offline: true,
+        var server = ServerSetup.Attach(game.Engine, game.Console, TestContent.Folder, online ? null : "http://127.0.0.1:9", offline: !online,
             Path.Combine(game.DataFolder, "cache"));
+        if (server is not null) game.Engine.Services.Set(server);
         TouchScreen.Attach(game.Engine, game.Console, touch: false);
         GameScenes.Register(game.Engine, game.Console);
         return game;

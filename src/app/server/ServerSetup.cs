@@ -31,6 +31,7 @@ public static class ServerSetup
         {
             console.Register(new ServerCommand(server));
             console.Register(new FaultCommand(server));
+            Radio.RadioStations.Attach(engine, console, server, contentFolder);
         }
         console.State.Add("server", () => address.BaseUrl);
         console.State.Add("online", () => reachability.IsReachable);

@@ -32,6 +32,9 @@ public sealed class TroxSceneControllerFree : Script
     public GameObject? JoystickCar1;
     public GameObject? wheel;
 
+    /// <summary>The radio, which the driven car makes its own every frame.</summary>
+    public Services.Radio.PlayRadioOnVeh? radioveh;
+
     /// <summary>0 keyboard and mouse, 1 touch controls.</summary>
     public int selectControls;
 
@@ -275,6 +278,7 @@ public sealed class TroxSceneControllerFree : Script
             var code = car!.GetComponent<TroxVehicleController>()!;
             code.IsDriven = car.Name == Data.Shared.currentVehicleName;
             if (!code.IsDriven) continue;
+            if (radioveh is not null) radioveh.ActiveCar = car;
             code.verticalInput = verticalInput;
             code.horizontalInput = horizontalInput;
             code.brakeInput = controls.nowBrake;

@@ -116,6 +116,7 @@ internal static class GameScene
         Beds(layout, town, ui, sleep);
         game.AddComponent(Minimap(ui, player, cars));
         PropertyWiring.Build(scene, game, layout, town, cars, controllers);
+        RadioSetup.Add(scene, controllers, controller);
     }
 
     /// <summary>The player on foot; the lead's controller script drives it.</summary>

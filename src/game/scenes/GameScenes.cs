@@ -25,5 +25,6 @@ public static class GameScenes
         ShellState.AddTo(console.State, engine);
         Cars.CarsState.AddTo(console.State, engine);
         Ads.AdsState.AddTo(console.State, engine);
+        Services.Radio.RadioState.AddTo(console.State, engine);
     }
 }

@@ -5,7 +5,8 @@ namespace Gorodok.Platform.Audio;
 /// <summary>
 /// Mixes the playing sources into one mono buffer: volume and mute, pitch by resampling, looping, loudness
 /// by distance from the listener blended by spatialBlend, and a one-pole low-pass filter per source.
-/// A non-looping source that reaches its clip's end stops. Runs on the main thread; allocates nothing.
+/// A non-looping source that reaches its clip's end stops; a streamed clip plays what its feed has and is
+/// silent where the feed runs short. Runs on the main thread; allocates nothing once its scratch buffer has grown.
 /// </summary>
 public sealed class AudioMixer(int sampleRate)
 {
@@ -13,6 +14,8 @@ public sealed class AudioMixer(int sampleRate)
     public const float NoFilterCutoff = 22000f;
 
     public int SampleRate { get; } = sampleRate;
+
+    private float[] feedScratch = new float[4096];
 
     /// <summary>Overwrites <paramref name="output"/> with the mix, clamped to −1 … 1.</summary>
     public void Mix(Span<float> output, IReadOnlyList<AudioSource> sources, Vector3 listener)
@@ -49,6 +52,11 @@ public sealed class AudioMixer(int sampleRate)
 
     private void AddSource(Span<float> output, AudioSource s, AudioClip clip, float gain)
     {
+        if (clip.Feed is { } feed)
+        {
+            AddFeed(output, s, feed, gain);
+            return;
+        }
         var samples = clip.Samples;
         if (samples.Length == 0)
         {
@@ -87,5 +95,37 @@ public sealed class AudioMixer(int sampleRate)
         }
         s.Playhead = head;
         s.time = s.LastTime = (float)(head / clip.SampleRate);
+    }
+
+    // Resamples the feed linearly. Two samples carry over between blocks, the one at the playhead and the
+    // one after it, with the fraction past the first (Playhead, 0 … 1), so blocks join without a click.
+    private void AddFeed(Span<float> output, AudioSource s, ISampleFeed feed, float gain)
+    {
+        var rate = feed.SampleRate;
+        if (rate <= 0 || output.Length == 0) return;
+        var step = MathF.Max(s.pitch, 0) * rate / (double)SampleRate;
+        var head = s.Playhead is >= 0 and < 1 ? s.Playhead : 0;
+        var end = head + output.Length * step;
+        var whole = (int)end;
+        if (feedScratch.Length < whole + 2) feedScratch = new float[whole + 2];
+        var input = feedScratch.AsSpan(0, whole + 2);
+        input[0] = s.FeedCarry0;
+        input[1] = s.FeedCarry1;
+        var got = feed.Read(input[2..]);
+        input[(2 + got)..].Clear();
+        var alpha = LowPassAlpha(s.lowPassCutoff, SampleRate);
+        var y = s.FilterState;
+        for (var i = 0; i < output.Length; i++)
+        {
+            var at = head + i * step;
+            var index = (int)at;
+            var x = input[index] + (input[index + 1] - input[index]) * (float)(at - index);
+            y = alpha >= 1f ? x : y + alpha * (x - y);
+            output[i] += y * gain;
+        }
+        s.FilterState = y;
+        s.FeedCarry0 = input[whole];
+        s.FeedCarry1 = input[whole + 1];
+        s.Playhead = end - whole;
     }
 }

@@ -36,6 +36,7 @@ public sealed class AudioSource : Component
     internal double Playhead;
     internal float LastTime;
     internal float FilterState;
+    internal float FeedCarry0, FeedCarry1;
 
     public void Play()
     {
@@ -44,6 +45,7 @@ public sealed class AudioSource : Component
         Playhead = 0;
         LastTime = 0;
         FilterState = 0;
+        FeedCarry0 = FeedCarry1 = 0;
     }
 
     public void Stop()

@@ -1,20 +1,24 @@
+using Gorodok.Platform.Audio;
 using Gorodok.Platform.Commands;
 
 namespace Gorodok.Platform;
 
 /// <summary>
 /// Runs the engine without a window: every frame advances exactly one fixed step (0.02 s of unscaled time)
-/// as fast as the CPU allows, so a run with the same seed and the same input repeats exactly.
+/// as fast as the CPU allows, so a run with the same seed and the same input repeats exactly. Its sound is
+/// mixed at the same pace and heard by nobody.
 /// </summary>
 public sealed class HeadlessHost(Engine engine, DevConsole? console = null)
 {
     public Engine Engine { get; } = engine;
 
+    public HeadlessAudio Audio { get; } = new();
+
     public void RunFrame()
     {
         console?.Pump();
         if (Engine.QuitRequested) return;
-        Engine.RunFrame(GameTime.FixedStep);
+        Step();
     }
 
     public void RunFrames(int count)
@@ -42,8 +46,14 @@ public sealed class HeadlessHost(Engine engine, DevConsole? console = null)
         {
             console.Pump();
             if (Engine.QuitRequested || !console.IsBusy) return;
-            Engine.RunFrame(GameTime.FixedStep);
+            Step();
         }
+    }
+
+    private void Step()
+    {
+        Engine.RunFrame(GameTime.FixedStep);
+        Audio.Update(Engine.Scenes.Active, GameTime.FixedStep);
     }
 
     public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / GameTime.FixedStep - 1e-4f));

@@ -64,9 +64,19 @@ public sealed class Scene
         return copy;
     }
 
+    /// <summary>
+    /// Raised when an object of the scene is marked for destruction, before the end of the frame removes it
+    /// with everything under it: a script can still take back what it had hung under it.
+    /// </summary>
+    public event Action<GameObject>? Destroying;
+
     public void Destroy(GameObject obj)
     {
-        if (obj.Scene == this && !destroyObjects.Contains(obj)) destroyObjects.Add(obj);
+        if (obj.Scene == this && !destroyObjects.Contains(obj))
+        {
+            destroyObjects.Add(obj);
+            Destroying?.Invoke(obj);
+        }
         else pendingObjects.Remove(obj);
     }
 

@@ -119,4 +119,47 @@ public sealed class AudioMixerTests
         mixer.Mix(buffer, [untouched], Vector3.Zero);
         Assert.Equal(Sine(3000, Rate)[..(Rate / 2)], buffer);
     }
+
+    private sealed class SineFeed(float hz, int rate, int available) : ISampleFeed
+    {
+        private int given;
+        public int SampleRate => rate;
+
+        public int Read(Span<float> into)
+        {
+            var n = Math.Min(into.Length, available - given);
+            for (var i = 0; i < n; i++) into[i] = 0.5f * MathF.Sin(MathF.Tau * hz * (given + i) / rate);
+            given += n;
+            return n;
+        }
+    }
+
+    private static AudioSource Streamed(ISampleFeed feed)
+    {
+        var s = new GameObject("radio").AddComponent<AudioSource>();
+        s.clip = new AudioClip("stream", feed);
+        s.Play();
+        return s;
+    }
+
+    [Fact]
+    public void A_streamed_clip_is_resampled_seamlessly_across_blocks_and_silent_where_the_feed_runs_dry()
+    {
+        // 100 Hz fed at 3,000 samples a second, mixed at 8,000: one block, or blocks of awkward sizes.
+        var whole = new float[Rate];
+        mixer.Mix(whole, [Streamed(new SineFeed(100, 3000, 1500))], Vector3.Zero);
+        var pieces = new float[Rate];
+        var split = Streamed(new SineFeed(100, 3000, 1500));
+        for (int at = 0, size = 1; at < Rate; at += size, size = size % 997 + 37)
+            mixer.Mix(pieces.AsSpan(at, Math.Min(size, Rate - at)), [split], Vector3.Zero);
+
+        for (var i = 0; i < Rate; i++) Assert.Equal(whole[i], pieces[i], 5);
+        // Half a second of sound at the right pitch (50 rising zero crossings), then silence.
+        var crossings = 0;
+        for (var i = 1; i < Rate / 2; i++)
+            if (whole[i - 1] < 0 && whole[i] >= 0) crossings++;
+        Assert.InRange(crossings, 49, 50);
+        Assert.InRange(Rms(whole.AsSpan(100, Rate / 2 - 200)), 0.33f, 0.37f);
+        Assert.All(whole[(Rate / 2 + 10)..], x => Assert.Equal(0f, x));
+    }
 }
