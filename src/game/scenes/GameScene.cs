@@ -117,6 +117,7 @@ internal static class GameScene
         game.AddComponent(Minimap(ui, player, cars));
         PropertyWiring.Build(scene, game, layout, town, cars, controllers);
         RadioSetup.Add(scene, controllers, controller);
+        JobsSetup.Build(scene, game, player, layout, town, controllers);
     }
 
     /// <summary>The player on foot; the lead's controller script drives it.</summary>

@@ -26,5 +26,6 @@ public static class GameScenes
         Cars.CarsState.AddTo(console.State, engine);
         Ads.AdsState.AddTo(console.State, engine);
         Services.Radio.RadioState.AddTo(console.State, engine);
+        Jobs.JobsState.AddTo(console.State, engine);
     }
 }
