@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using System.Text.Json.Nodes;
 
@@ -20,7 +19,7 @@ public sealed class GameWindowTests : IDisposable
     [WindowFact]
     public void Play_then_night_loads_the_game_scene_at_night()
     {
-        var (code, output, errors) = RunGame("--lang", "en", "--data-dir", data, "--exec",
+        var (code, output, errors) = GameRun.Run(60, "--lang", "en", "--data-dir", data, "--exec",
             $"wait 2; click play; click Night; wait 5; state; screenshot {shot}; quit");
         Assert.True(code == 0, errors);
         var state = JsonNode.Parse(output.Split('\n').Single(l => l.StartsWith('{')))!;
@@ -34,7 +33,7 @@ public sealed class GameWindowTests : IDisposable
     [WindowFact]
     public void The_radio_panel_shows_over_the_drive_with_its_green_on_and_red_off_buttons()
     {
-        var (code, output, errors) = RunGame("--lang", "ru", "--touch", "--data-dir", data, "--exec",
+        var (code, output, errors) = GameRun.Run(60, "--lang", "ru", "--touch", "--data-dir", data, "--exec",
             "wait 1; click play; click Day; wait 3; tp parking_2115; walk \"Vaz 2115\"; click EnterAndExitB; wait 1; " +
             $"click Radio/RadioButton; wait 0.5; click Radio/Panel/OnRadio; wait 3; state; screenshot {shot}; quit");
         Assert.True(code == 0, errors);
@@ -52,26 +51,5 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(on.Y > on.X + 0.1f && on.Y > on.Z + 0.1f, $"the on button is green: {on}");
         Assert.True(off.X > off.Y + 0.1f && off.X > off.Z + 0.1f, $"the off button is red: {off}");
         Assert.True(Picture.Brightness(panel) < 0.25f, $"the panel is dark: {panel}");
-    }
-
-    private static (int, string, string) RunGame(params string[] args)
-    {
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Gorodok.dll"));
-        foreach (var a in args) info.ArgumentList.Add(a);
-        using var process = Process.Start(info)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEnd();
-        if (!process.WaitForExit(60_000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("The game did not finish within a minute.");
-        }
-        return (process.ExitCode, output, errors.Result);
     }
 }

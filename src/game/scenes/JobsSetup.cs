@@ -23,16 +23,8 @@ internal static class JobsSetup
     {
         var layout = JobsLayout.Load();
         scene.Add(UiLayout.Load(File.ReadAllText(GameContent.Path("ui", "jobs.json"))).Build(controllers));
-        var target = scene.Add(UiLayout.Load(File.ReadAllText(GameContent.Path("ui", "target.json"))).Build(controllers));
         var ui = new SceneLookup(scene);
-        target.AddComponent(new TargetUI
-        {
-            marker = ui.Get<UIRect>("CanvasTarget/Marker"),
-            image = ui.Get<Image>("CanvasTarget/Marker"),
-            distance1 = ui.Get<UIRect>("CanvasTarget/Distance"),
-            distance2 = ui.Object("CanvasTarget/Distance/Holder"),
-            distance3 = ui.Get<Label>("CanvasTarget/Distance/Holder/Label"),
-        });
+        var target = TargetCanvas(scene, controllers).GameObject;
         var timer = ui.Get<Label>(CanvasName + "/TimePanel/texttimer");
         var where = ui.Get<Label>(CanvasName + "/TimePanel/textwhere");
         Animator Panel(string name) => ui.Get<Animator>(CanvasName + "/" + name);
@@ -113,6 +105,21 @@ internal static class JobsSetup
         ui.OnClick(CanvasName + "/LoaderRU/Go", loaderJob.go);
         ui.OnClick(CanvasName + "/LoaderRU/Close", inLoader.exit);
         foreach (var zone in points.Concat(ends).Append(pickup).Append(delivery)) zone.SetActive(false);
+    }
+
+    /// <summary>The target marker on its own canvas, hidden until a job or mission shows it.</summary>
+    public static TargetUI TargetCanvas(Scene scene, IReadOnlyDictionary<string, AnimatorController> controllers)
+    {
+        var canvas = scene.Add(UiLayout.Load(File.ReadAllText(GameContent.Path("ui", "target.json"))).Build(controllers));
+        var holder = canvas.Child("Distance")!.Child("Holder")!;
+        return canvas.AddComponent(new TargetUI
+        {
+            marker = canvas.Child("Marker")!.GetComponent<UIRect>(),
+            image = canvas.Child("Marker")!.GetComponent<Image>(),
+            distance1 = canvas.Child("Distance")!.GetComponent<UIRect>(),
+            distance2 = holder,
+            distance3 = holder.Child("Label")!.GetComponent<Label>(),
+        });
     }
 
     /// <summary>A trigger zone on a place, as tall as a car with the player in it, with what marks it on the ground.</summary>
