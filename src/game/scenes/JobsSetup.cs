@@ -52,7 +52,7 @@ internal static class JobsSetup
             nice = Panel("NiceRU"), niceEN = Panel("NiceEN"), fail = Panel("FailRU"), failEN = Panel("FailEN"),
             player = player, balancep = balance,
             Sign = RoofSign(), positionsTaxi = taxi.Positions(),
-            radio = scene.FindObjectOfType<PlayRadioOnVeh>(),
+            radio = scene.FindObjectOfType<PlayRadioOnVeh>(includeInactive: true),
         });
         stand.AddComponent(new intaxi
         {

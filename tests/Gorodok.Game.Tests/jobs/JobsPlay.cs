@@ -24,9 +24,9 @@ internal static class JobsPlay
     }
 
     /// <summary>Drives with the autopilot to a place and lets the zone see the car.</summary>
-    public static void DriveTo(this TestGame game, string place)
+    public static void DriveTo(this TestGame game, string place, int kmh = 50)
     {
-        var said = game.Run($"drive {place}; frames 3");
-        Assert.Contains("drive: arrived", said);
+        var said = game.Run($"drive {place} {kmh}; frames 3");
+        Assert.True(said.Contains("drive: arrived", StringComparison.Ordinal), said);
     }
 }

@@ -29,10 +29,13 @@ public sealed class LoaderTests : IDisposable
 
         for (var box = 0; box < 5; box++)
         {
+            // The warehouse stands between the two points: the way runs past the stand.
+            if (box > 0) game.Run("walk loader_stand");
             Assert.Contains("walk: arrived", game.Run("walk box_pickup; frames 3"));
             Assert.True(Carrying);
             Assert.Equal($"Доставьте ящик {box}/5", (string?)game.Ui()["Jobs/TimePanel/textwhere"]);
             Assert.Equal("box_delivery", game.Target());
+            game.Run("walk loader_stand");
             Assert.Contains("walk: arrived", game.Run("walk box_delivery; frames 3"));
             Assert.False(Carrying);
             if (box < 4) Assert.Equal($"Возьмите ящик {box + 1}/5", (string?)game.Ui()["Jobs/TimePanel/textwhere"]);
@@ -56,14 +59,14 @@ public sealed class LoaderTests : IDisposable
         Assert.Equal("Выйдите из машины чтоб начать работу грузчика", (string?)game.Ui()["Canvas/Help/Text2"]);
         Assert.Equal(1, game.Store.Get(SavedKeys.HelpWork));
         // The car is left by the stand; the delivery zone takes no box from it.
-        game.Run("tp 262 0 -190; wait 0.5; press T 0; wait 1.5");
+        game.Run("tp 248 0 -232; wait 0.5; press T 0; wait 1.5");
         game.WalkFrom(262, -196, "loader_stand");
         game.Run("click Jobs/LoaderRU/Go; wait 0.3");
         Assert.Contains("walk: arrived", game.Run("walk box_pickup; frames 3"));
         Assert.True(Carrying);
         var before = Wallet.balanced;
 
-        game.Run("walk Vaz; press T 0; wait 1.1");
+        game.Run("walk loader_stand; walk Vaz; press T 0; wait 1.1");
 
         Assert.Equal("Vaz", (string?)game.State()["vehicle"]);
         Assert.False((bool)game.Loader()["active"]!);

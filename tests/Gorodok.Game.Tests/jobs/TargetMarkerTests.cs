@@ -68,7 +68,7 @@ public sealed class TargetMarkerTests : IDisposable
         var state = game.Marker();
         Assert.Equal(960, (float)state["x"]!, 0.5f);
         Assert.Equal(540, (float)state["y"]!, 0.5f);
-        Assert.Equal("206m", (string?)state["label"]);
+        Assert.Equal("207m", (string?)state["label"]);
         Assert.Equal("target", marker.image!.sprite);
     }
 

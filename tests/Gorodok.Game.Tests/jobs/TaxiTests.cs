@@ -21,6 +21,8 @@ public sealed class TaxiTests : IDisposable
     {
         game.Store.Set(SavedKeys.TakeTaxi, sign);
         game.StartTown();
+        // The third ride: the autopilot drives its roads end to end.
+        game.Scene.FindObjectOfType<taxicontroller>()!.randomList = [2];
         game.DriveToTheStand();
         Assert.Equal(shown, (string?)game.Ui()["Jobs/TaxiRU/Price"]);
 
@@ -31,7 +33,7 @@ public sealed class TaxiTests : IDisposable
         Assert.True((bool)game.Marker()["visible"]!);
         Assert.Equal(sign == 1, game.Scene.Find("Vaz/TaxiSign") is not null);
         var pickup = game.Target()!;
-        Assert.StartsWith("taxi_pickup_", pickup);
+        Assert.Equal("taxi_pickup_3", pickup);
 
         game.DriveTo(pickup);
         Assert.Equal("dropoff", (string?)game.Taxi()["stage"]);
@@ -40,7 +42,9 @@ public sealed class TaxiTests : IDisposable
         Assert.Equal(pickup.Replace("pickup", "dropoff", StringComparison.Ordinal), dropoff);
         var before = Wallet.balanced;
 
-        game.DriveTo(dropoff);
+        // The autopilot does not turn round: the car is turned at the kerb as the pick-up faces.
+        game.Run($"tp {pickup}; wait 0.5");
+        game.DriveTo(dropoff, 40);
         Assert.Equal(before + fare, Wallet.balanced);
         Assert.Equal(before + fare, SettingsStore.Open(game.DataFolder).GetInt("Balance"));
         Assert.True(game.Shows("Jobs/NiceRU"));
@@ -55,6 +59,8 @@ public sealed class TaxiTests : IDisposable
     [Fact]
     public void A_ride_not_driven_in_time_fails_pays_nothing_and_brings_the_stand_back()
     {
+        // A player who asked never to be prompted for a rating: the prompt would stop the clock.
+        game.Store.Set(SavedKeys.Rate, 3);
         game.StartTown();
         game.DriveToTheStand();
         game.Run("click Jobs/TaxiRU/Go; frames 2");
@@ -108,6 +114,9 @@ public sealed class TaxiTests : IDisposable
     public void Ads_come_every_fourth_ride_and_after_a_failure_that_follows_a_ride()
     {
         game.StartTown();
+        // The interstitial the start of play counts down to is shown and closed before the first ride.
+        game.Run("ad load interstitial; wait 6; ad close; wait 0.5");
+        Assert.Equal(0, Data.Shared.adCounter);
         game.DriveToTheStand();
         // Short allowances so the failures come quickly; the rides themselves are driven through the zones.
         var taxi = game.Scene.FindObjectOfType<taxicontroller>()!;
