@@ -23,6 +23,8 @@ internal sealed class AppOptions
           --help                this text
         """;
 
+    private const int MaxScriptChars = 16 << 20;
+
     public bool Headless { get; private set; }
     public List<string> Commands { get; } = [];
     public string? DataDir { get; private set; }
@@ -47,11 +49,7 @@ internal sealed class AppOptions
                 case "--headless": options.Headless = true; break;
                 case "--help" or "-h": options.Help = true; break;
                 case "--exec": options.Commands.Add(Value(args, ref i)); break;
-                case "--script":
-                    var file = Value(args, ref i);
-                    if (!File.Exists(file)) throw new ArgumentException($"--script: no file '{file}'");
-                    options.Commands.Add(File.ReadAllText(file));
-                    break;
+                case "--script": options.Commands.AddRange(ScriptLines(Value(args, ref i))); break;
                 case "--data-dir": options.DataDir = Value(args, ref i); break;
                 case "--app-id": options.AppId = Value(args, ref i); break;
                 case "--list-notifications": options.ListNotifications = true; break;
@@ -72,6 +70,31 @@ internal sealed class AppOptions
             }
         }
         return options;
+    }
+
+    /// <summary>A script's lines, each its own command text, so an unbalanced quote cannot swallow the lines after it.</summary>
+    private static List<string> ScriptLines(string file)
+    {
+        try
+        {
+            if (!File.Exists(file)) throw new ArgumentException($"--script: no file '{file}'");
+            if (new FileInfo(file).Length > MaxScriptChars) throw new ArgumentException($"--script: '{file}' is larger than {MaxScriptChars} bytes");
+            var lines = new List<string>();
+            long total = 0;
+            using var reader = new StreamReader(file);
+            // Counted as it is read too: a pipe has no length to check first.
+            while (reader.ReadLine() is { } line)
+            {
+                total += line.Length + 1;
+                if (total > MaxScriptChars) throw new ArgumentException($"--script: '{file}' is longer than {MaxScriptChars} characters");
+                lines.Add(line);
+            }
+            return lines;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ArgumentException($"--script: '{file}' cannot be read: {e.Message}");
+        }
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i)

@@ -26,7 +26,16 @@ if (options.Help)
     Console.WriteLine(AppOptions.Usage);
     return 0;
 }
-var dataFolder = DataFolders.Data(options.DataDir);
+string dataFolder;
+try
+{
+    dataFolder = DataFolders.Data(options.DataDir);
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine($"Gorodok: --data-dir: {e.Message}");
+    return 2;
+}
 string? serverUrl;
 try
 {
@@ -40,10 +49,27 @@ catch (ArgumentException e)
 }
 if (options.ListNotifications)
 {
-    LocalNotifications.PrintList(dataFolder, Console.Out);
-    return 0;
+    try
+    {
+        LocalNotifications.PrintList(dataFolder, Console.Out);
+        return 0;
+    }
+    catch (InvalidDataException e)
+    {
+        Console.Error.WriteLine($"Gorodok: {e.Message}");
+        return 2;
+    }
 }
-var store = SettingsStore.Open(dataFolder);
+SettingsStore store;
+try
+{
+    store = SettingsStore.Open(dataFolder);
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"Gorodok: the data folder '{dataFolder}' cannot be used: {e.Message}");
+    return 2;
+}
 if (store.KeptAsidePath is { } aside)
 {
     Console.Error.WriteLine($"Gorodok: the saved game could not be read ({store.LoadProblem}). It was kept at {aside} and a new game starts.");
@@ -80,6 +106,7 @@ try
 finally
 {
     store.Save();
+    if (store.SaveProblem is { } problem) Console.Error.WriteLine($"Gorodok: the game could not be saved on the way out: {problem}");
 }
 
 /// <summary>Ctrl+C and SIGTERM end the run after the current frame, so the store is saved on the way out.</summary>

@@ -1,5 +1,6 @@
 using Gorodok.Game.Control;
 using Gorodok.Game.Jobs;
+using Gorodok.Game.Scenes;
 using Gorodok.Game.Shell;
 
 namespace Gorodok.Game;
@@ -14,6 +15,7 @@ public static class ProcessStatics
         Wallet.balanced = 0;
         Wallet.Garage1 = 0;
         seebalance.panelAnimator = null;
+        SaveNotice.StartNewProcess();
         JoystickCar.InputVector_x = 0;
         JoystickCar.InputVector_y = 0;
         TroxSceneControllerFree.pause_ = false;
@@ -21,5 +23,6 @@ public static class ProcessStatics
         intaxi.Price3drive = 30000;
         InLoader.Price3drive = 38000;
         TargetUI.target = null;
+        GameContent.Folder = GameContent.Installed;
     }
 }

@@ -31,10 +31,48 @@ public sealed class GameWindowTests : IDisposable
     }
 
     [WindowFact]
+    public void Short_of_money_at_the_garage_the_get_money_offer_shows_over_its_panel()
+    {
+        // The first game scene only serves to see the start-of-play ad announced; it is never shown in the second.
+        var (code, output, errors) = GameRun.Run(60, "--lang", "en", "--data-dir", data, "--exec",
+            "wait 1; click play; click Day; wait 5.6; scene 0; wait 1; scene Mobile; wait 5.5; tp garage_buy; wait 1; " +
+            $"click Offers/GarageEN/Buy; wait 0.6; screenshot {shot}; state; quit");
+        Assert.True(code == 0, errors);
+        var state = JsonNode.Parse(output.Split('\n').Single(l => l.StartsWith('{')))!;
+        var ui = state["ui"]!.AsObject();
+        Assert.Equal("button BUY", (string?)ui["Offers/GarageEN/Buy"]);
+        Assert.Equal("button WATCH", (string?)ui["Offers/GetMoneyEN/Watch"]);
+        // The offer's orange watch button is drawn over the garage panel, left of the middle.
+        var picture = new Picture(shot);
+        var watch = picture.At((int)(picture.Width * (770f / 1920)), (int)(picture.Height * (620f / 1080)));
+        Assert.True(watch.X > 0.6f && watch.Y > 0.35f && watch.Y < 0.7f && watch.Z < 0.3f, $"expected the orange watch button, got {watch}");
+    }
+
+    [WindowFact]
+    public void A_save_set_aside_is_told_on_top_of_the_menu_in_the_window()
+    {
+        File.WriteAllText(Path.Combine(data, "settings.json"), "{\"ints\":{\"Balance\":1,\"Balance\":2}}");
+        var picture = Path.Combine(AppContext.BaseDirectory, "screenshots", "save-set-aside-en.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(picture)!);
+        var (code, output, errors) = GameRun.Run(60, "--lang", "en", "--data-dir", data, "--exec", $"wait 2; state; screenshot {picture}; quit");
+        Assert.True(code == 0, errors);
+        var state = JsonNode.Parse(output.Split('\n').Single(l => l.StartsWith('{')))!;
+        Assert.StartsWith("The saved game could not be read", (string?)state["ui"]!["CanvasSaveNotice/Notice/Text"]);
+
+        // The notice's dark red box stands across the top of the menu, left of its button.
+        var shown = new Picture(picture);
+        var box = shown.At(shown.Width / 5, shown.Height * 7 / 32);
+        Assert.True(box.X > 2 * box.Y && box.X > 2 * box.Z && box.X > 0.15f, $"expected the notice's red box, got {box}");
+    }
+
+    [WindowFact]
     public void The_radio_panel_shows_over_the_drive_with_its_green_on_and_red_off_buttons()
     {
         var (code, output, errors) = GameRun.Run(60, "--lang", "ru", "--touch", "--data-dir", data, "--exec",
-            "wait 1; click play; click Day; wait 3; tp parking_2115; walk \"Vaz 2115\"; click EnterAndExitB; wait 1; " +
+            // Vasya's car stands in town once he asked for it; the start-of-play ad is announced in a first game
+            // scene and so not shown in the second.
+            "prefs set FindCarVasya 1; wait 1; click play; click Day; wait 5.6; scene 0; wait 1; scene Mobile; wait 1; " +
+            "tp parking_2115; walk \"Vaz 2115\"; click EnterAndExitB; wait 1; " +
             $"click Radio/RadioButton; wait 0.5; click Radio/Panel/OnRadio; wait 3; state; screenshot {shot}; quit");
         Assert.True(code == 0, errors);
         var state = JsonNode.Parse(output.Split('\n').Single(l => l.StartsWith('{')))!;

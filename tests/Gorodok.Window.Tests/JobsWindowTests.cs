@@ -21,7 +21,7 @@ public sealed class JobsWindowTests : IDisposable
         var offer = Path.Combine(Shots, $"taxi-offer-{lang}.png");
         var ride = Path.Combine(Shots, $"taxi-ride-{lang}.png");
         var (code, output, errors) = GameRun.Run(120, "--lang", lang, "--data-dir", data, "--exec",
-            $"wait 1; click play; click Day; wait 2; walk Vaz; press T 0; wait 1.5; tp taxi_stand; wait 1.5; state; screenshot {offer}; " +
+            $"wait 1; click play; click Day; wait 5.6; scene 0; wait 1; scene Mobile; wait 1; walk Vaz; press T 0; wait 1.5; tp taxi_stand; wait 1.5; state; screenshot {offer}; " +
             $"click Jobs/Taxi{panel}/Go; wait 1.5; state; screenshot {ride}; quit");
         Assert.True(code == 0, errors);
         var states = output.Split('\n').Where(l => l.StartsWith('{')).Select(l => JsonNode.Parse(l)!).ToList();
@@ -48,7 +48,7 @@ public sealed class JobsWindowTests : IDisposable
         Directory.CreateDirectory(Shots);
         var shot = Path.Combine(Shots, $"loader-box-{lang}.png");
         var (code, output, errors) = GameRun.Run(120, "--lang", lang, "--data-dir", data, "--exec",
-            "wait 1; click play; click Day; wait 2; tp 262 0 -196; walk loader_stand; wait 0.5; click Jobs/LoaderRU/Go; " +
+            "wait 1; click play; click Day; wait 5.6; scene 0; wait 1; scene Mobile; wait 1; tp 262 0 -196; walk loader_stand; wait 0.5; click Jobs/LoaderRU/Go; " +
             $"walk box_pickup; wait 1; state; screenshot {shot}; quit");
         Assert.True(code == 0, errors);
         var state = JsonNode.Parse(output.Split('\n').Single(l => l.StartsWith('{')))!;

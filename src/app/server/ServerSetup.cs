@@ -25,8 +25,10 @@ public static class ServerSetup
         engine.Services.Set(reachability);
         engine.Services.Set(address);
         engine.Services.Set<IWebRequests>(new HttpWebRequests(reachability));
-        engine.Services.Set(new ContentBundleCache(DataFolders.Cache(cacheFolder), reachability));
+        var cache = new ContentBundleCache(DataFolders.Cache(cacheFolder), reachability);
+        engine.Services.Set(cache);
         console.Register(new OfflineCommand(reachability));
+        console.Register(new BundleCommand(cache));
         if (server is not null)
         {
             console.Register(new ServerCommand(server));

@@ -34,7 +34,8 @@ public sealed class AutoServiceCar : Script
     public GameObject? UiGrantaNEEDGARAGEEN;
     public Image? btnAds;
     public Label? textBtn;
-    public admeneger? ads;
+    /// <summary>The manager object, on which the ad manager is found.</summary>
+    public GameObject? game;
 
     private static readonly WaitForSeconds FiveSeconds = new(5f);
     private const int OfflineRow = 0, WaitingRow = 1, LoadedRow = 2;
@@ -62,7 +63,7 @@ public sealed class AutoServiceCar : Script
     /// <summary>The Niva's ad button: a rewarded video toward the Niva, outside the reward block.</summary>
     public void SeeAds()
     {
-        if (ads is null || Engine.Services.Find<IAdsSdk>()?.IsLoaded(AdTypes.RewardedVideo) != true) return;
+        if (game?.GetComponent<admeneger>() is not { } ads || Engine.Services.Find<IAdsSdk>()?.IsLoaded(AdTypes.RewardedVideo) != true) return;
         Data.Shared.nivaAdPending = true;
         ads.ShowRewarded();
         Engine.Services.Find<IAnalytics>()?.ReportEvent("Успешно показали rewarded за ниву");

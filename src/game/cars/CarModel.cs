@@ -1,6 +1,6 @@
 using System.Numerics;
-using System.Text.Json;
 using Gorodok.Game.Models;
+using Gorodok.Platform;
 using Gorodok.Platform.Packages;
 
 namespace Gorodok.Game.Cars;
@@ -29,9 +29,7 @@ public sealed class CarModel
     public required CarPlates plates { get; init; }
     public required CarMapMarker mapMarker { get; init; }
 
-    public static CarModel Load(string path) =>
-        JsonSerializer.Deserialize<CarModel>(File.ReadAllText(path), ContentJson.ReadOptions)
-        ?? throw new InvalidDataException($"{path} is empty.");
+    public static CarModel Load(string path) => ContentFile.Read<CarModel>(path);
 
     public Platform.Packages.DriveType DriveType => drive switch
     {

@@ -49,7 +49,7 @@ public static class SceneCars
             view.Tag = Camera.MainCameraTag;
             // Switched on after the scene's first frame, these keep their own far distance, not the draw-distance setting.
             var camera = view.AddComponent(new Camera { farClipPlane = CameraFar });
-            if (i == 0) view.AddComponent(new cameraFollow { car = car, carcontr = code, thisCam = camera });
+            if (i == 0) car.AddComponent(new CarCrash { car = code, chase = view.AddComponent(new cameraFollow { car = car, carcontr = code, thisCam = camera }) });
         }
 
         var map = car.AddChild(new GameObject(MapObject));

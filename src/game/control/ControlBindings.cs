@@ -23,8 +23,10 @@ public sealed class ControlBindings
     public KeyBinding pause_ = new(Key.P);
     /// <summary>The keyboard's headlight button, offered by the same night rule as the touch one.</summary>
     public KeyBinding lights = new(Key.L);
+    /// <summary>Puts a car on its side, roof or in the pond back on its wheels.</summary>
+    public KeyBinding recover = new(Key.Y);
 
     public bool nowBrake;
 
-    public IEnumerable<KeyBinding> All => [reloadScene, startTheVehicle, enterEndExit, handBrakeInput, switchingCameras, pause_, lights];
+    public IEnumerable<KeyBinding> All => [reloadScene, startTheVehicle, enterEndExit, handBrakeInput, switchingCameras, pause_, lights, recover];
 }

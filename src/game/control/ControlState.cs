@@ -17,6 +17,8 @@ public static class ControlState
         report.Add("speedKmh", () => engine.Scenes.Active is { } s && PlayerLookup.DrivenCar(s) is { } car ? MathF.Round(car.KMh, 1) : null);
         report.Add("gear", () => engine.Scenes.Active is { } s && PlayerLookup.DrivenCar(s) is { } car ? car.currentGear : null);
         report.Add("grounded", () => engine.Scenes.Active is { } s ? Grounded(s) : null);
+        report.Add("vehicleUp", () => engine.Scenes.Active is { } s && PlayerLookup.DrivenCar(s) is { } car ? Vector(car.Transform.Up) : null);
+        report.Add("surface", () => engine.Scenes.Active is { } s && PlayerLookup.DrivenCar(s) is { } car ? car.Surface : null);
     }
 
     public static void Register(DevConsole console, Engine engine)

@@ -13,14 +13,15 @@ public sealed class ExampleSceneFree : Script
     public bool UIVisualizer = true;
     public Light? DirectionalLight;
 
+    // Set from the scene's references when it loads.
+    public GameObject? background;
+    public Label? Enter_ExitVehicle, StartTheVehicle, ReloadScene, HandBrake, SwitchCameras, Pause;
+
     private bool noSceneController;
     private bool noPlayer;
-    private GameObject? background;
 
     protected override void OnCreated()
     {
-        sceneController ??= Scene.FindObjectOfType<TroxSceneControllerFree>(includeInactive: true);
-        background = GameObject.Find("Canvas/Background");
         if (sceneController is null)
         {
             noSceneController = true;
@@ -31,12 +32,12 @@ public sealed class ExampleSceneFree : Script
         player = sceneController.player;
         noPlayer = player is null;
         var controls = sceneController.controls;
-        SetText("Canvas/Background/Enter_ExitVehicle", "Enter/Exit Vehicle: " + controls.enterEndExit.key);
-        SetText("Canvas/Background/StartTheVehicle", "Start the vehicle: " + controls.startTheVehicle.key);
-        SetText("Canvas/Background/ReloadScene", "Reload Scene: " + controls.reloadScene.key);
-        SetText("Canvas/Background/HandBrake", "Hand Brake: " + controls.handBrakeInput.key);
-        SetText("Canvas/Background/SwitchCameras", "Switch Cameras: " + controls.switchingCameras.key);
-        SetText("Canvas/Background/Pause", "Pause: " + controls.pause_.key);
+        SetText(Enter_ExitVehicle, "Enter/Exit Vehicle: " + controls.enterEndExit.key);
+        SetText(StartTheVehicle, "Start the vehicle: " + controls.startTheVehicle.key);
+        SetText(ReloadScene, "Reload Scene: " + controls.reloadScene.key);
+        SetText(HandBrake, "Hand Brake: " + controls.handBrakeInput.key);
+        SetText(SwitchCameras, "Switch Cameras: " + controls.switchingCameras.key);
+        SetText(Pause, "Pause: " + controls.pause_.key);
     }
 
     protected override void OnFirstFrame()
@@ -58,8 +59,8 @@ public sealed class ExampleSceneFree : Script
         if (background.ActiveSelf != show) background.SetActive(show);
     }
 
-    private void SetText(string path, string text)
+    private static void SetText(Label? label, string text)
     {
-        if (GameObject.Find(path)?.GetComponent<Label>() is { } label) label.text = text;
+        if (label is not null) label.text = text;
     }
 }

@@ -47,7 +47,6 @@ public sealed class JoystickCar : Script, IPointerDownHandler, IPointerUpHandler
 
     protected override void OnFirstFrame()
     {
-        Handle ??= GameObject.Children.Count > 0 ? GameObject.Children[0].GetComponent<UIRect>() : null;
         if (GameObject.GetComponent<UIRect>() is { } rect) rect.Pivot = new Vector2(0.5f, 0.5f);
         held = false;
     }

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Gorodok.Platform;
 using Gorodok.Platform.Packages;
+using Gorodok.Platform.Physics;
 
 namespace Gorodok.Game.Control;
 
-/// <summary>Who the player is right now, for the console: the walking player object, or the car being driven.</summary>
+/// <summary>Who the player is right now, for the console and the odd zone: the walking player object, or the car being driven.</summary>
 internal static class PlayerLookup
 {
     public static TroxSceneControllerFree? Controller(Scene scene) => scene.FindObjectOfType<TroxSceneControllerFree>();
@@ -16,6 +17,10 @@ internal static class PlayerLookup
     /// <summary>The object that carries the player: the driven car, else the active walking player.</summary>
     public static GameObject? Body(Scene scene) =>
         DrivenCar(scene)?.GameObject ?? (Controller(scene)?.player is { ActiveSelf: true } p ? p : scene.FindWithTag("Player"));
+
+    /// <summary>The collider is the walking player's or belongs to the car being driven: never an empty car or traffic.</summary>
+    public static bool IsPlayer(Scene scene, Collider other) =>
+        Body(scene) is { } body && (other.GameObject == body || other.AttachedRigidbody?.GameObject == body);
 
     public static Dictionary<string, Vector3> Places(Scene scene)
     {

@@ -33,9 +33,10 @@ public sealed class TroxFPSControllerFree : Script
 
     private Camera? view;
     private CharacterController? controller;
-    private TroxJoystickFree? moveJoystick;
-    private TroxJoystickFree? lookJoystick;
-    private TroxSceneControllerFree? sceneController;
+    // Set from the scene's references when it loads.
+    public TroxJoystickFree? moveJoystick;
+    public TroxJoystickFree? lookJoystick;
+    public TroxSceneControllerFree? sceneController;
 
     public Camera? View => view;
 
@@ -52,9 +53,6 @@ public sealed class TroxFPSControllerFree : Script
             view.GameObject.Tag = Camera.MainCameraTag;
         }
         controller = GameObject.GetComponent<CharacterController>();
-        moveJoystick = Scene.Find("Canvas/JoystickMFPS")?.GetComponent<TroxJoystickFree>();
-        lookJoystick = Scene.Find("Canvas/JoystickRFPS")?.GetComponent<TroxJoystickFree>();
-        sceneController = Scene.FindObjectOfType<TroxSceneControllerFree>(includeInactive: true);
         ShowJoysticks();
     }
 

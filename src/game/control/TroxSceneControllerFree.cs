@@ -58,12 +58,14 @@ public sealed class TroxSceneControllerFree : Script
     private bool disabledByError;
     private string sceneName = "";
 
-    private GameObject? changeCamerasB, enterAndExitB, lightOfOn, nextVehicleB, previousVehicleB, strings;
-    private TroxButtonFree? left, right, up, down, brake;
-    private GameObject? lookStick, lookPad;
-    private TroxJoystickFree? lookJoystick;
-    private TroxTouchpadFree? lookTouchpad;
-    private Label? gearText, kmhText, mphText, handBrakeText, pauseText;
+    // The drive controls and read-outs, set from the scene's references when it loads.
+    public GameObject? changeCamerasB, enterAndExitB, lightOfOn, nextVehicleB, previousVehicleB, strings, uprightB;
+    public TroxButtonFree? left, right, up, down, brake;
+    // Each look control sits in a group of its own, which these controls show and hide.
+    public GameObject? lookStick, lookPad;
+    public TroxJoystickFree? lookJoystick;
+    public TroxTouchpadFree? lookTouchpad;
+    public Label? gearText, kmhText, mphText, handBrakeText, pauseText;
 
     /// <summary>The car entered last, or the current one; null when there is none.</summary>
     public TroxVehicleController? CurrentVehicle => Car(currentVehicle);
@@ -86,13 +88,13 @@ public sealed class TroxSceneControllerFree : Script
             return;
         }
 
-        FindInterface();
         foreach (var car in vehicles)
         {
             var code = car!.GetComponent<TroxVehicleController>()!;
             code.startKey = controls.startTheVehicle.Active;
             code.handBrakeKey = controls.handBrakeInput.Active;
             code.cameraKey = controls.switchingCameras.Active;
+            code.recoverKey = controls.recover.Active;
             VehicleSteps.Hook(code);
         }
         Time.TimeScale = 1;
@@ -165,45 +167,6 @@ public sealed class TroxSceneControllerFree : Script
                 disabledByError = true;
             }
         }
-    }
-
-    private void FindInterface()
-    {
-        changeCamerasB = GameObject.Find("Canvas/ChangeCamerasB");
-        enterAndExitB = GameObject.Find("Canvas/EnterAndExitB");
-        left = Piece<TroxButtonFree>("Canvas/TroxButtonLeft");
-        right = Piece<TroxButtonFree>("Canvas/TroxButtonRight");
-        up = Piece<TroxButtonFree>("Canvas/TroxButtonUp");
-        down = Piece<TroxButtonFree>("Canvas/TroxButtonDown");
-        brake = Piece<TroxButtonFree>("Canvas/Brake");
-        // Each look control sits in a group of its own, which these controls show and hide.
-        lookStick = GameObject.Find("Canvas/TroxJoystickCamera");
-        lookJoystick = lookStick?.GetComponentInChildren<TroxJoystickFree>(includeInactive: true);
-        lookPad = GameObject.Find("Canvas/TroxTouchpadCamera");
-        lookTouchpad = lookPad?.GetComponentInChildren<TroxTouchpadFree>(includeInactive: true);
-        lightOfOn = GameObject.Find("Canvas/LightOfOn");
-        nextVehicleB = GameObject.Find("Canvas/nextVehicle");
-        previousVehicleB = GameObject.Find("Canvas/previousVehicle");
-        strings = GameObject.Find("Canvas/Strings");
-        gearText = Piece<Label>("Canvas/Strings/gearText");
-        kmhText = Piece<Label>("Canvas/Strings/kmhText");
-        mphText = Piece<Label>("Canvas/Strings/mphText");
-        handBrakeText = Piece<Label>("Canvas/Strings/handBrakeText");
-        pauseText = Piece<Label>("Canvas/Strings/pauseText");
-
-        Bind(nextVehicleB, NextVehicle);
-        Bind(previousVehicleB, PreviousVehicle);
-        Bind(changeCamerasB, Mobile_CameraInput);
-        Bind(enterAndExitB, Mobile_EnterAndExitVehicle);
-    }
-
-    private T? Piece<T>(string path) where T : class => GameObject.Find(path)?.GetComponent<T>();
-
-    private static void Bind(GameObject? obj, Action handler)
-    {
-        if (obj?.GetComponent<Button>() is not { } button) return;
-        button.onClick.RemoveAllListeners();
-        button.onClick.AddListener(handler);
     }
 
     // ---- every frame ----
@@ -384,6 +347,7 @@ public sealed class TroxSceneControllerFree : Script
         var mode = Data.Shared.controlMode;
         Show(enterAndExitB, touch);
         Show(changeCamerasB, touch && inside);
+        Show(uprightB, touch && inside);
         Show(lookStick, touch && inside);
         Show(lookPad, touch && inside);
         Show(lightOfOn, touch && inside && HeadlightsOffered);
@@ -433,7 +397,7 @@ public sealed class TroxSceneControllerFree : Script
 
     private void SwitchVehicle(int step)
     {
-        if (vehicles.Length < 2 || !(noPlayer || player is { ActiveSelf: false })) return;
+        if (disabledByError || vehicles.Length < 2 || !(noPlayer || player is { ActiveSelf: false })) return;
         var old = currentVehicle;
         currentVehicle += step;
         EnableVehicle(old);
@@ -453,6 +417,12 @@ public sealed class TroxSceneControllerFree : Script
     {
         if (disabledByError) return;
         if (vehicleCode is { isInsideTheCar: true } car) car.NextCameraView();
+    }
+
+    /// <summary>The touch button for a car on its side, roof or in the pond.</summary>
+    public void PutBackOnWheels()
+    {
+        if (!disabledByError && vehicleCode is { isInsideTheCar: true } car) car.PutBackOnWheels();
     }
 
     public void Mobile_EnterAndExitVehicle()

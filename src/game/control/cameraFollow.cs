@@ -32,6 +32,7 @@ public sealed class cameraFollow : Script
     private Quaternion smoothed = Quaternion.Identity;
     private Quaternion target = Quaternion.Identity;
     private float tilt;
+    private float shake;
 
     protected override void OnFirstFrame()
     {
@@ -54,7 +55,8 @@ public sealed class cameraFollow : Script
             : Quaternion.Slerp(smoothed, target, 1 - MathF.Exp(-TPSRotationDamping * Time.DeltaTime));
 
         var velocity = playerRigid.Velocity;
-        var vx = velocity.X;
+        // The lean follows the car's own sideways slide, so a straight road looks level whichever way it runs.
+        var vx = Vector3.Dot(velocity, carT.Right);
         tilt = TPSTiltMultiplier * TPSTiltMaximum * Math.Clamp(-vx, -1, 1) * MathF.Min(MathF.Abs(vx) / 50f, 1);
 
         var speed = velocity.Length();
@@ -78,11 +80,20 @@ public sealed class cameraFollow : Script
         // A positive pitch looks further down.
         rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitX, -Radians(pitch))
                     * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Radians(roll));
+        if (shake > 0)
+        {
+            // A short jolt after a crash, dying away within half a second.
+            position += new Vector3(Random.Range(-1f, 1f), Random.Range(-1f, 1f), Random.Range(-1f, 1f)) * (0.3f * shake);
+            shake = MathF.Max(shake - 2.5f * Time.DeltaTime, 0);
+        }
         Transform.SetPositionAndRotation(position, rotation);
 
         if (thisCam is not null)
             thisCam.fieldOfView = TPSMinimumFOV + (TPSMaximumFOV - TPSMinimumFOV) * MathF.Min(MathF.Abs(carcontr.KMh) / 150f, 1);
     }
+
+    /// <summary>Shakes the view after a crash; 1 is the hardest blow.</summary>
+    public void Shake(float strength) => shake = MathF.Max(shake, strength);
 
     /// <summary>The rotation whose forward (−Z) points along direction, keeping the world's up on top.</summary>
     private static Quaternion LookRotation(Vector3 direction)

@@ -88,6 +88,9 @@ public sealed class GameMenu : Script
         Engine.Scenes.LoadScene(MenuSceneIndex);
     }
 
+    /// <summary>The menu button in the corner of the screen.</summary>
+    public void openmenu() => gomenu?.Play("MenuOn");
+
     public void exitmenu() => gomenu?.Play("MenuOff");
 
     public void zerocontroller() => TouchRelease.zerocontroller(Scene);

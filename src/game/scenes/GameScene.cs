@@ -34,27 +34,29 @@ internal static class GameScene
         scene.Render.fogColor = SkyLayout.Rgb(lighting.fog.color);
         scene.Render.fogDensity = lighting.fog.density;
 
-        var controllers = AnimatorController.LoadAll(File.ReadAllText(GameContent.Path("ui", "animations.json")));
-        var canvas = UiLayout.Load(File.ReadAllText(GameContent.Path("ui", "game.json"))).Build(controllers);
-        var ui = new SceneLookup(scene);
+        var refs = GameContent.References(scene, "mobile.json");
+        var controllers = GameContent.Animations();
+        var canvas = refs.Root(GameContent.Layout("game.json", controllers));
+        var walking = DriveCanvas.BuildWalking(refs, controllers);
 
         // The manager object joins first: its language check runs before the drive controller's checks.
         var game = scene.Add(new GameObject("game", ManagerTag));
         game.AddComponent<LangChecker>();
         game.AddComponent<CameraD>();
 
-        var player = Player(layout);
+        var player = Player(layout, refs);
         var town = TownBuilder.Build(scene, layout, player);
-        var cars = layout.cars.ToDictionary(c => c.name, c => Car(c, town.Ground));
+        var cars = layout.cars.ToDictionary(c => c.name, c => Car(c, town.Ground, layout.terrain.surfaces));
 
-        var controller = DriveCanvas.AddController(scene, [.. cars.Values], player);
+        var controller = DriveCanvas.AddController(scene, refs, controllers, [.. cars.Values]);
         scene.Add(player);
         foreach (var car in cars.Values) scene.Add(car);
         foreach (var (name, car) in cars)
             if (!layout.cars.First(c => c.name == name).active) car.SetActive(false);
-        scene.Add(DriveCanvas.BuildWalking());
+        scene.Add(walking);
         scene.Add(canvas);
-        UiText.Translate(ui, UiText.Load("game-texts.json"));
+        SaveNoticeUi.Add(scene, refs, controllers);
+        UiText.Translate(refs, UiText.Load("game-texts.json"));
         var signs = scene.Add(new GameObject("Signs"));
         signs.AddComponent(new Canvas { SortOrder = 0 });
         signs.AddComponent<SignLabels>();
@@ -68,78 +70,49 @@ internal static class GameScene
         var moonColor = SkyLayout.Rgb(lighting.moon.color);
         moon.AddComponent(new Light { kind = LightKind.Sun, color = moonColor, intensity = lighting.moon.intensity });
 
-        game.AddComponent(new Wallet { balance1 = ui.Get<Label>("Canvas/Balance/balance1") });
-        game.AddComponent(new helps
-        {
-            help = ui.Get<Animator>("Canvas/Help"),
-            Text1 = ui.Get<Label>("Canvas/Help/Text1"),
-            Text2 = ui.Get<Label>("Canvas/Help/Text2"),
-        });
-        var menu = game.AddComponent(new GameMenu
-        {
-            gomenu = ui.Get<Animator>("Canvas/GoMenu"),
-            player = player,
-            game = game,
-            terrain = town.Ground.GameObject,
-            blockad = ui.Object("Canvas/blockad"),
-            Joystick1 = ui.Object("TroxSceneController/Canvas/TroxJoystickCamera/Stick"),
-            Joystick2 = ui.Object("TroxSceneController/Canvas/TroxTouchpadCamera/Pad"),
-        });
-        ui.OnClick("Canvas/MenuButton", () => menu.gomenu?.Play("MenuOn"));
-        ui.OnClick("Canvas/GoMenu/Box/Continue", menu.exitmenu);
-        ui.OnClick("Canvas/GoMenu/Box/ToMenu", menu.gomenubutton);
+        game.AddComponent(refs.Bind(new Wallet()));
+        var hints = game.AddComponent(refs.Bind(new helps()));
+        scene.Add(TownEdge.Build(layout.edge, layout.terrain, hints));
+        game.AddComponent(refs.Bind(new GameMenu()));
 
-        game.AddComponent(new SpawnInGarage
+        game.AddComponent(refs.Bind(new SpawnInGarage()));
+        game.AddComponent(refs.Bind(new DayChanger
         {
-            vaz = cars["Vaz"],
-            lada = cars["Granta"],
-            niva = cars["Niva"],
-            player = player,
-            chekpoint_vaz1 = town.Places["garage_vaz"],
-            chekpoint_vaz1_h = town.Places["home_vaz"],
-            chekpoint_lada1 = town.Places["garage_granta"],
-            chekpoint_niva = town.Places["service_niva"],
-            chekpoint_player = town.Places["forest_start"],
-            chekpoint_playerHome = town.Places["home_player"],
-            chekpoint_playerGarage = town.Places["garage_player"],
-        });
-        game.AddComponent(new DayChanger
-        {
-            Sun = sun,
             skyDAY = lighting.day.Look,
             skyNIGHT = lighting.night.Look,
-            lighttune = town.NightLights,
             buttons = DriveButtons(controller),
-        });
-        var sleep = ui.Get<Animator>("Canvas/Sleep");
-        game.AddComponent(new SleepEvents { SleepAnim = sleep });
-        Beds(layout, town, ui, sleep);
-        game.AddComponent(Minimap(ui, player, cars));
-        PropertyWiring.Build(scene, game, layout, town, cars, controllers);
-        RadioSetup.Add(scene, controllers, controller);
+        }));
+        game.AddComponent(refs.Bind(new SleepEvents()));
+        Beds(layout, town, refs);
+        refs.Attach("Canvas/Minimap", new MinimapRenderer());
+        game.AddComponent(refs.Bind(new MiniMapController()));
+        RadioSetup.Add(scene, refs, controllers, controller);
+        PropertyWiring.Build(scene, refs, controllers, game, layout, town, cars);
         JobsSetup.Build(scene, game, player, layout, town, controllers);
+        refs.CheckAllBound();
     }
 
     /// <summary>The player on foot; the lead's controller script drives it.</summary>
-    private static GameObject Player(TownLayout layout)
+    private static GameObject Player(TownLayout layout, SceneReferences refs)
     {
-        var player = new GameObject("Player", "Player");
+        var player = refs.Root(new GameObject("Player", "Player"));
         var start = ContentJson.XZ(layout.Place("forest_start").at, "forest_start");
         player.Transform.Position = new Vector3(start.X, TownBuilder.HeightAt(layout.terrain, start.X, start.Y), start.Y);
         player.AddComponent(new CharacterController());
         var view = player.AddChild(new GameObject("PlayerCamera", Camera.MainCameraTag));
         view.AddComponent<Camera>();
-        player.AddComponent<TroxFPSControllerFree>();
+        player.AddComponent(refs.Bind(new TroxFPSControllerFree()));
         var map = player.AddChild(new GameObject(SceneCars.MapObject));
         map.AddComponent(new MinimapItem { color = new Vector4(1f, 0.85f, 0.2f, 1) });
         map.AddComponent(new MinimapCamera());
         return player;
     }
 
-    private static GameObject Car(SceneCarLayout c, TerrainCollider ground)
+    private static GameObject Car(SceneCarLayout c, TerrainCollider ground, SurfaceLayout[] surfaces)
     {
         var model = CarModel.Load(Path.Combine(TownLayout.Folder(), "cars", c.model));
         var car = SceneCars.Build(c.name, model);
+        car.GetComponent<TroxVehicleController>()!.surfaces = [.. surfaces.Select(s => new SurfaceGrip(s.name, s.grip, s.rollingResistance))];
         SceneCars.Place(car, ContentJson.XZ(c.at, c.name), c.heading, ground);
         return car;
     }
@@ -151,7 +124,7 @@ internal static class GameScene
         return [.. images.Where(i => i.GameObject.GetComponent<Button>() is not null || i.GameObject.GetComponent<TroxButtonFree>() is not null)];
     }
 
-    private static void Beds(TownLayout layout, Town town, SceneLookup ui, Animator sleep)
+    private static void Beds(TownLayout layout, Town town, SceneReferences refs)
     {
         foreach (var (name, vasya) in new[] { ("bed_home", false), ("bed_vasya", true) })
         {
@@ -168,40 +141,7 @@ internal static class GameScene
             var zone = spot.AddChild(new GameObject("SleepZone"));
             zone.Transform.LocalPosition = new Vector3(0, 1f, 0);
             zone.AddComponent(new BoxCollider { Size = new Vector3(size[0] + 1f, 2f, size[1] + 1f), IsTrigger = true });
-            zone.AddComponent(new badsleep
-            {
-                VasyaBed = vasya,
-                PanelPickup = ui.Get<Animator>("Canvas/PanelPickup"),
-                textpickup = ui.Get<Label>("Canvas/PanelPickup/textpickup"),
-                textbutton = ui.Get<Label>("Canvas/PanelPickup/buttonpickup/textbutton"),
-                buttonpickup = ui.Get<Button>("Canvas/PanelPickup/buttonpickup"),
-                SleepAnim = sleep,
-            });
+            zone.AddComponent(refs.Bind(new badsleep { VasyaBed = vasya }));
         }
-    }
-
-    private static MiniMapController Minimap(SceneLookup ui, GameObject player, Dictionary<string, GameObject> cars)
-    {
-        var picture = ui.Get<Image>("Canvas/Minimap/Picture");
-        var render = ui.Object("Canvas/Minimap").AddComponent(new MinimapRenderer
-        {
-            picture = picture,
-            markers = [.. picture.GameObject.Children.Select(m => m.GetComponent<UIRect>()!)],
-        });
-        GameObject Map(string car) => cars[car].Child(SceneCars.MapObject)!;
-        MinimapCamera View(string car) => Map(car).GetComponent<MinimapCamera>()!;
-        MinimapItem Item(string car) => Map(car).GetComponent<MinimapItem>()!;
-        var own = player.Child(SceneCars.MapObject)!;
-        return new MiniMapController
-        {
-            PlayerCamera = own.GetComponent<MinimapCamera>(),
-            PlayerItem = own.GetComponent<MinimapItem>(),
-            mapvaz = Map("Vaz"), VazCamera = View("Vaz"), VazItem = Item("Vaz"),
-            mapgranta = Map("Granta"), GrantaCamera = View("Granta"), GrantItem = Item("Granta"),
-            mapniva = Map("Niva"), NivaCamera = View("Niva"), NivaItem = Item("Niva"),
-            mapvaz9 = Map("Vaz 2109"), Vaz9Camera = View("Vaz 2109"), Vaz9Item = Item("Vaz 2109"),
-            mapvaz2115 = Map("Vaz 2115"), vaz2115Camera = View("Vaz 2115"), vaz2115Item = Item("Vaz 2115"),
-            MainRender = render,
-        };
     }
 }

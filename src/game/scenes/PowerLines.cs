@@ -43,7 +43,7 @@ internal static class PowerLines
             }
             obj.AddComponent(new MeshRenderer { isStatic = true, mesh = b.Build() });
             obj.AddComponent(new BoxCollider { Size = new Vector3(0.3f, Height, 0.3f), Center = new Vector3(0, Height / 2, 0) });
-            yield return obj;
+            yield return Breakaways.Attach(obj, 250f, Height / 2);
         }
     }
 

@@ -1,5 +1,4 @@
-using System.Text.Json;
-using Gorodok.Game.Models;
+using Gorodok.Platform;
 
 namespace Gorodok.Game.Scenes;
 
@@ -17,9 +16,7 @@ public sealed class PropertyLayout
 
     public const string FileName = "property.json";
 
-    public static PropertyLayout Load() =>
-        JsonSerializer.Deserialize<PropertyLayout>(File.ReadAllText(GameContent.Path("world", FileName)), ContentJson.ReadOptions)
-        ?? throw new InvalidDataException("content/world/property.json is empty.");
+    public static PropertyLayout Load() => ContentFile.Read<PropertyLayout>(GameContent.Path("world", FileName));
 }
 
 /// <summary>A building for sale: the building whose doors it opens, the place of its purchase zone, its price.</summary>

@@ -18,17 +18,15 @@ internal static class RadioSetup
     /// <summary>The station list on the maker's server.</summary>
     public const string StationList = "/radio.txt";
 
-    public static void Add(Scene scene, IReadOnlyDictionary<string, AnimatorController> controllers, TroxSceneControllerFree drive)
+    public static void Add(Scene scene, SceneReferences refs, IReadOnlyDictionary<string, AnimatorController> controllers, TroxSceneControllerFree drive)
     {
-        var root = UiLayout.Load(File.ReadAllText(GameContent.Path("ui", "radio.json"))).Build(controllers);
+        var root = refs.Root(GameContent.Layout("radio.json", controllers));
         // Joins first, so with the setting off nothing else on the radio ever starts.
         root.AddComponent<RadioOnOff>();
         var sourceObject = root.AddChild(new GameObject("RadioSource"));
         var source = sourceObject.AddComponent(new AudioSource { volume = 0.8f, minDistance = 3f, maxDistance = 40f });
         var lowpass = sourceObject.AddComponent(new AudioLowPassFilter { Enabled = false });
-        scene.Add(root);
-        var ui = new SceneLookup(scene);
-        UiText.Translate(ui, UiText.Load("radio-texts.json"));
+        UiText.Translate(refs, UiText.Load("radio-texts.json"));
         var status = UiText.Load("radio-status.json");
         RadioTexts Texts(bool ru) => new(
             Pick(status, "Off", ru), Pick(status, "NoStations", ru), Pick(status, "Connecting", ru),
@@ -36,28 +34,15 @@ internal static class RadioSetup
         var russian = Texts(true);
         var english = Texts(false);
 
-        root.AddComponent(new RadioPlayer
+        root.AddComponent(refs.Bind(new RadioPlayer
         {
             stationList = scene.Engine.Services.Find<ServerAddress>()?.Url(StationList) ?? "",
             source = source,
-            onButton = ui.Get<Button>("Radio/Panel/OnRadio"),
-            offButton = ui.Get<Button>("Radio/Panel/OffRadio"),
-            nextButton = ui.Get<Button>("Radio/Panel/Next"),
-            previousButton = ui.Get<Button>("Radio/Panel/Previous"),
-            stationName = ui.Get<Label>("Radio/Panel/Name"),
-            statusLabel = ui.Get<Label>("Radio/Panel/Status"),
             texts = () => Data.Shared.language == "RU" ? russian : english,
-        });
+        }));
         drive.radioveh = root.AddComponent(new PlayRadioOnVeh { SourceRadio = source, lowpass = lowpass });
-        var panel = root.AddComponent(new RadioController
-        {
-            RadioAnim = ui.Get<Animator>("Radio/Panel"),
-            OnRadio = ui.Object("Radio/Panel/OnRadio"),
-            OffRadio = ui.Object("Radio/Panel/OffRadio"),
-            RadioButton = ui.Object("Radio/RadioButton"),
-        });
-        ui.OnClick("Radio/RadioButton", panel.openRadio);
-        ui.OnClick("Radio/Panel/Close", panel.ExitRadio);
+        root.AddComponent(refs.Bind(new RadioController()));
+        scene.Add(root);
     }
 
     private static string Pick(Dictionary<string, UiText> texts, string key, bool ru) =>

@@ -42,7 +42,8 @@ internal static class StreetFurniture
         Shapes.Box(b, new Vector3(0, 0.75f, 0.2f), new Vector3(1.8f, 0.3f, 0.04f), BenchPaint, Matrix4x4.Identity);
         foreach (var x in new[] { -0.75f, 0.75f })
             Shapes.Box(b, new Vector3(x, 0.3f, 0.05f), new Vector3(0.1f, 0.6f, 0.5f), Concrete, Matrix4x4.Identity);
-        return Finish(obj, b);
+        obj.AddComponent(new BoxCollider { Size = new Vector3(1.8f, 0.9f, 0.5f), Center = new Vector3(0, 0.45f, 0.05f) });
+        return Breakaways.Attach(Finish(obj, b), 40f, 0.4f);
     }
 
     /// <summary>Three containers on a concrete pad, screened on three sides.</summary>

@@ -49,6 +49,6 @@ internal static class StreetLamps
         LightShapes.Glow(lit, head - new Vector3(0, 0.1f, 0), light.glowRadius, color with { W = light.glowStrength });
         var pool = nightLights.AddChild(new GameObject("Пятно света"));
         pool.AddComponent(new MeshRenderer { isStatic = true, mesh = lit.Build(), material = LightShapes.Additive() });
-        return obj;
+        return Breakaways.Attach(obj, 150f, 3f, glow, pool);
     }
 }

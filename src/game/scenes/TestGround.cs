@@ -1,9 +1,11 @@
 using System.Numerics;
 using Gorodok.Game.Control;
+using Gorodok.Game.Models;
 using Gorodok.Platform;
 using Gorodok.Platform.Packages;
 using Gorodok.Platform.Physics;
 using Gorodok.Platform.Rendering;
+using Gorodok.Platform.UI;
 
 namespace Gorodok.Game.Scenes;
 
@@ -20,20 +22,24 @@ public static class TestGround
     public static void Build(Scene scene, TestGroundLayout layout)
     {
         PhysicsWorld.AttachTo(scene);
+        var refs = GameContent.References(scene, "testground.json");
+        var animations = GameContent.Animations();
+        var walking = DriveCanvas.BuildWalking(refs, animations);
         var terrain = Ground(layout.ground);
+        var ground = terrain.GetComponent<TerrainCollider>()!;
 
-        var player = Player(layout.player);
-        var cars = layout.cars.Select(c => Car(c, terrain.GetComponent<TerrainCollider>()!)).ToArray();
+        var player = Player(OnGround(layout.Place("start").at, ground, "start"), refs);
+        var cars = layout.cars.Select(c => Car(c, ground)).ToArray();
 
-        DriveCanvas.AddController(scene, cars, player);
+        var controller = DriveCanvas.AddController(scene, refs, animations, cars);
 
         scene.Add(terrain);
-        foreach (var box in layout.boxes) scene.Add(Box(box));
+        foreach (var box in layout.boxes) scene.Add(Box(box, ground));
         scene.Add(player);
         foreach (var car in cars) scene.Add(car);
-        scene.Add(Ladder(layout.ladder, player));
-        scene.Add(FallZone(layout.fallZone));
-        scene.Add(DriveCanvas.BuildWalking());
+        scene.Add(Ladder(layout.ladder, ground, player));
+        scene.Add(TownLandmarks.FallZone(layout.fallZone));
+        scene.Add(walking);
 
         // The key-help panel turns the ambient colour white; half strength keeps the sun's shading readable.
         scene.Render.ambientIntensity = 0.5f;
@@ -44,57 +50,67 @@ public static class TestGround
         var light = sun.AddComponent(new Light { kind = LightKind.Sun });
         scene.Add(sun);
 
-        var keyHelp = new GameObject("KeyHelp");
-        keyHelp.AddChild(DriveCanvas.BuildKeyHelp());
-        keyHelp.AddComponent(new ExampleSceneFree { DirectionalLight = light });
+        var keyHelp = DriveCanvas.BuildKeyHelp(refs, animations);
+        keyHelp.AddComponent(refs.Bind(new ExampleSceneFree { sceneController = controller, DirectionalLight = light }));
         scene.Add(keyHelp);
 
         var places = new GameObject("Places");
         foreach (var place in layout.places)
         {
             var marker = places.AddChild(new GameObject(place.name));
-            marker.Transform.LocalPosition = TestGroundLayout.V3(place.position);
+            marker.Transform.LocalPosition = OnGround(place.at, ground, place.name);
+            marker.Transform.LocalRotation = Shapes.Heading(place.heading);
             marker.AddComponent(new Place { PlaceName = place.name });
         }
         scene.Add(places);
+        refs.CheckAllBound();
     }
 
     private static GameObject Ground(GroundLayout g)
     {
         var hills = g.hills;
-        var corner = TestGroundLayout.V3(g.corner);
+        var cornerXZ = ContentJson.XZ(g.corner, "the ground's corner");
+        var corner = new Vector3(cornerXZ.X, 0, cornerXZ.Y);
         var grid = HeightGrid.FromFunction(g.columns, g.rows, g.cellSize, (x, z) =>
         {
             var at = new Vector2(corner.X + x, corner.Z + z);
             float height = 0;
             foreach (var hill in hills)
             {
-                var d = Vector2.Distance(at, new Vector2(hill.center[0], hill.center[2]));
-                if (d < hill.radius) height += hill.height * (0.5f + 0.5f * MathF.Cos(MathF.PI * d / hill.radius));
+                if (hill is not [var x0, var z0, var radius, var top]) throw new InvalidDataException("A hill needs [x, z, radius, height].");
+                var d = Vector2.Distance(at, new Vector2(x0, z0));
+                if (d < radius) height += top * (0.5f + 0.5f * MathF.Cos(MathF.PI * d / radius));
             }
             return height;
         });
         var ground = new GameObject("Terrain", "Terrain");
         ground.Transform.Position = corner;
         ground.AddComponent(new TerrainCollider { Grid = grid });
-        SceneModels.Terrain(ground, grid, TestGroundLayout.Color(g.color));
+        SceneModels.Terrain(ground, grid, ContentJson.Color(g.color, "the ground"));
         return ground;
     }
 
-    private static GameObject Box(BoxLayout b)
+    private static Vector3 OnGround(float[] at, TerrainCollider ground, string what)
+    {
+        var xz = ContentJson.XZ(at, what);
+        return new Vector3(xz.X, ground.HeightAt(xz.X, xz.Y), xz.Y);
+    }
+
+    private static GameObject Box(BoxLayout b, TerrainCollider ground)
     {
         var box = new GameObject(b.name);
-        box.Transform.Position = TestGroundLayout.V3(b.position);
+        var size = ContentJson.V3(b.size, b.name);
+        box.Transform.Position = OnGround(b.at, ground, b.name) + new Vector3(0, b.lift + size.Y / 2, 0);
         box.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, b.pitchDegrees * MathF.PI / 180f);
-        box.AddComponent(new BoxCollider { Size = TestGroundLayout.V3(b.size) });
-        SceneModels.Box(box, TestGroundLayout.V3(b.size), new Material { color = TestGroundLayout.Color(b.color) }, isStatic: true);
+        box.AddComponent(new BoxCollider { Size = size });
+        SceneModels.Box(box, size, new Material { color = ContentJson.Color(b.color, b.name) }, isStatic: true);
         return box;
     }
 
-    private static GameObject Player(PlayerLayout p)
+    private static GameObject Player(Vector3 start, SceneReferences refs)
     {
-        var player = new GameObject("Player", "Player");
-        player.Transform.Position = TestGroundLayout.V3(p.position);
+        var player = refs.Root(new GameObject("Player", "Player"));
+        player.Transform.Position = start;
         player.AddComponent(new CharacterController());
         // Seen by the chase camera and in mirrors of a sort; from inside, its back faces are not drawn.
         var figure = player.AddChild(new GameObject("Figure"));
@@ -102,7 +118,7 @@ public static class TestGround
         figure.AddComponent(new MeshRenderer { mesh = Primitives.Cylinder(0.35f, 1.8f, 10, Vector4.One), material = new Material { color = new Vector4(0.2f, 0.3f, 0.6f, 1) } });
         var view = player.AddChild(new GameObject("PlayerCamera", Camera.MainCameraTag));
         view.AddComponent<Camera>();
-        player.AddComponent<TroxFPSControllerFree>();
+        player.AddComponent(refs.Bind(new TroxFPSControllerFree()));
         return player;
     }
 
@@ -110,9 +126,8 @@ public static class TestGround
     {
         // Zones react to the player, on foot or at the wheel: the car and its body collider carry the tag.
         var car = VehicleRig.Build(c.name, c.Dimensions, "Player");
-        var at = TestGroundLayout.V3(c.position);
-        car.Transform.Position = at with { Y = terrain.HeightAt(at.X, at.Z) + 0.05f };
-        car.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -c.headingDegrees * MathF.PI / 180f);
+        car.Transform.Position = OnGround(c.at, terrain, c.name) + new Vector3(0, 0.05f, 0);
+        car.Transform.LocalRotation = Shapes.Heading(c.heading);
 
         var code = car.GetComponent<TroxVehicleController>()!;
         code.maxSpeedKMh = c.maxSpeedKMh;
@@ -125,7 +140,7 @@ public static class TestGround
         var body = car.Find("Body")!;
         body.Tag = "Player";
         SceneModels.CarBody(body, body.GetComponent<BoxCollider>()!.Size,
-            new Material { color = TestGroundLayout.Color(c.color), metallic = 0.6f, gloss = 0.7f });
+            new Material { color = ContentJson.Color(c.color, c.name), metallic = 0.6f, gloss = 0.7f });
         car.AddComponent(new EngineSound { car = code });
         for (var i = 0; i < code.wheelMeshes.Length; i++)
             SceneModels.Wheel(code.wheelMeshes[i]!, code.wheelColliders[i]!.Radius, 0.2f);
@@ -140,25 +155,17 @@ public static class TestGround
         return car;
     }
 
-    private static GameObject Ladder(ZoneLayout zone, GameObject player)
+    private static GameObject Ladder(ZoneLayoutData zone, TerrainCollider ground, GameObject player)
     {
         var ladder = new GameObject("Ladder");
-        ladder.Transform.Position = TestGroundLayout.V3(zone.position);
-        ladder.AddComponent(new BoxCollider { Size = TestGroundLayout.V3(zone.size), IsTrigger = true });
+        var size = ContentJson.V3(zone.size, "the ladder");
+        ladder.Transform.Position = OnGround(zone.at, ground, "the ladder") + new Vector3(0, size.Y / 2, 0);
+        ladder.AddComponent(new BoxCollider { Size = size, IsTrigger = true });
         ladder.AddComponent(new lestnica
         {
             joystick = player.GetComponent<TroxFPSControllerFree>(),
             controller = player.GetComponent<CharacterController>(),
         });
         return ladder;
-    }
-
-    private static GameObject FallZone(ZoneLayout zone)
-    {
-        var fall = new GameObject("FallZone");
-        fall.Transform.Position = TestGroundLayout.V3(zone.position);
-        fall.AddComponent(new BoxCollider { Size = TestGroundLayout.V3(zone.size), IsTrigger = true });
-        fall.AddComponent<Respawn>();
-        return fall;
     }
 }

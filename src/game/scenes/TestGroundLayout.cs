@@ -1,83 +1,77 @@
-using System.Numerics;
-using System.Text.Json;
-using System.Text.Json.Serialization;
+using Gorodok.Game.Models;
+using Gorodok.Platform;
 using Gorodok.Platform.Packages;
 
 namespace Gorodok.Game.Scenes;
 
-/// <summary>The test ground as data: ground and hills, boxes, the ladder and fall zones, the player, the cars and the named places.</summary>
-public sealed record TestGroundLayout(
-    GroundLayout ground,
-    BoxLayout[] boxes,
-    ZoneLayout ladder,
-    ZoneLayout fallZone,
-    PlayerLayout player,
-    CarLayout[] cars,
-    PlaceLayout[] places)
+/// <summary>
+/// The test ground as data, in the town's terms: positions are [x, z] on the ground, headings in degrees, colours
+/// "#RRGGBB"; the player starts at the place "start".
+/// </summary>
+public sealed class TestGroundLayout
 {
-    public const string FileName = "scenes/testground.json";
+    public const string FileName = "testground.json";
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        RespectRequiredConstructorParameters = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
+    public required GroundLayout ground { get; init; }
+    public required BoxLayout[] boxes { get; init; }
+    public required ZoneLayoutData ladder { get; init; }
+    public required FallZoneLayout fallZone { get; init; }
+    public required TownPlace[] places { get; init; }
+    public required CarLayout[] cars { get; init; }
 
-    /// <summary>The content folder the app copies beside its executable.</summary>
-    public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
+    public static TestGroundLayout Load() => ContentFile.Read<TestGroundLayout>(GameContent.Path("world", FileName));
 
-    public static TestGroundLayout Load(string? contentFolder = null)
-    {
-        var path = Path.Combine(contentFolder ?? ContentFolder, FileName);
-        return JsonSerializer.Deserialize<TestGroundLayout>(File.ReadAllText(path), Options)
-               ?? throw new InvalidDataException($"{path} is empty.");
-    }
-
-    internal static Vector3 V3(float[] v) =>
-        v.Length == 3 ? new Vector3(v[0], v[1], v[2]) : throw new InvalidDataException("A position or size needs three numbers.");
-
-    internal static Vector4 Color(float[] v) =>
-        v.Length == 4 ? new Vector4(v[0], v[1], v[2], v[3]) : throw new InvalidDataException("A colour needs four numbers.");
+    public TownPlace Place(string name) =>
+        places.FirstOrDefault(p => p.name == name) ?? throw new InvalidDataException($"The test ground has no place '{name}'.");
 }
 
-public sealed record GroundLayout(int columns, int rows, float cellSize, float[] corner, float[] color, HillLayout[] hills);
-
-/// <summary>A round hill: its height at the centre falls smoothly to nothing at the radius.</summary>
-public sealed record HillLayout(float[] center, float radius, float height);
-
-/// <summary>A static box; "shape" tells the renderer what to draw there.</summary>
-public sealed record BoxLayout(string name, string shape, float[] position, float[] size, float pitchDegrees, float[] color);
-
-public sealed record ZoneLayout(float[] position, float[] size);
-
-public sealed record PlayerLayout(float[] position);
-
-public sealed record PlaceLayout(string name, float[] position);
-
-public sealed record CarLayout(
-    string name,
-    float[] position,
-    float headingDegrees,
-    float[] color,
-    float maxSpeedKMh,
-    Platform.Packages.DriveType driveType,
-    float length,
-    float width,
-    float bodyHeight,
-    float groundClearance,
-    float wheelbase,
-    float track,
-    float wheelRadius,
-    float suspensionTravel,
-    float mass,
-    float centerOfMassHeight,
-    float[] inertia,
-    float[][] torqueCurve,
-    float[] gearRatios,
-    float reverseRatio,
-    float finalDrive)
+/// <summary>A grid of heights from its corner; hills are [x, z, radius, height], as in the town.</summary>
+public sealed class GroundLayout
 {
+    public required int columns { get; init; }
+    public required int rows { get; init; }
+    public required float cellSize { get; init; }
+    public required float[] corner { get; init; }
+    public required string color { get; init; }
+    public required float[][] hills { get; init; }
+}
+
+/// <summary>A static box standing on the ground, or raised by <see cref="lift"/>, tilted by its pitch.</summary>
+public sealed class BoxLayout
+{
+    public required string name { get; init; }
+    public required float[] at { get; init; }
+    public float lift { get; init; }
+    public required float[] size { get; init; }
+    public float pitchDegrees { get; init; }
+    public required string color { get; init; }
+}
+
+/// <summary>A simple car for trying out the driving: its body as a box, its engine and gears.</summary>
+public sealed class CarLayout
+{
+    public required string name { get; init; }
+    public required float[] at { get; init; }
+    public required float heading { get; init; }
+    public required string color { get; init; }
+    public required float maxSpeedKMh { get; init; }
+    public required Platform.Packages.DriveType driveType { get; init; }
+    public required float length { get; init; }
+    public required float width { get; init; }
+    public required float bodyHeight { get; init; }
+    public required float groundClearance { get; init; }
+    public required float wheelbase { get; init; }
+    public required float track { get; init; }
+    public required float wheelRadius { get; init; }
+    public required float suspensionTravel { get; init; }
+    public required float mass { get; init; }
+    public required float centerOfMassHeight { get; init; }
+    public required float[] inertia { get; init; }
+    public required float[][] torqueCurve { get; init; }
+    public required float[] gearRatios { get; init; }
+    public required float reverseRatio { get; init; }
+    public required float finalDrive { get; init; }
+
     public VehicleDimensions Dimensions => new()
     {
         Length = length,
@@ -90,6 +84,6 @@ public sealed record CarLayout(
         SuspensionTravel = suspensionTravel,
         Mass = mass,
         CenterOfMassHeight = centerOfMassHeight,
-        Inertia = TestGroundLayout.V3(inertia),
+        Inertia = ContentJson.V3(inertia, name + "'s inertia"),
     };
 }

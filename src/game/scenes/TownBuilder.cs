@@ -21,7 +21,7 @@ public static class TownBuilder
     public static Town Build(Scene scene, TownLayout town, GameObject player)
     {
         var nightLights = new GameObject("lighttune");
-        var ground = TownTerrain.Build(scene, town.terrain);
+        var ground = TownTerrain.Build(scene, town.terrain, town.roads);
         var world = scene.Add(new GameObject("Town"));
         foreach (var piece in TownRoads.Build(town.roads, ground)) world.AddChild(piece);
         foreach (var b in town.buildings) world.AddChild(TownBuildings.Build(b, town, ground, nightLights));

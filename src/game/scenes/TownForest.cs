@@ -33,6 +33,7 @@ internal static class TownForest
                 Stretch(b, f, Vector2.Lerp(a, e, k / (float)pieces), Vector2.Lerp(a, e, (k + 1) / (float)pieces), centre, near, far, roads, ground);
                 if (b.VertexCount > 0) forest.AddChild(Static($"Опушка {i} {k}", b.Build()));
             }
+            Trunks(forest, f, a, e, roads, ground);
         }
         return forest;
     }
@@ -66,6 +67,28 @@ internal static class TownForest
             var back = mid - inward * f.rowGap;
             var hb = f.minHeight + (f.maxHeight - f.minHeight) * Noise(seed, 51) + 3f;
             Facing(b, inward, [At(back - half * 1.9f, tier), At(back + half * 1.9f, tier), At(back, hb)], (far * shade) with { W = 1 });
+        }
+    }
+
+    /// <summary>The wall of trunks is solid: one collider along each unbroken run of firs, the road gaps left open.</summary>
+    private static void Trunks(GameObject forest, ForestLayout f, Vector2 a, Vector2 e, RoadLayout[] roads, TerrainCollider ground)
+    {
+        var teeth = Math.Max(1, (int)MathF.Round(Vector2.Distance(a, e) / f.tooth));
+        var yaw = MathF.Atan2(e.X - a.X, e.Y - a.Y);
+        var start = -1;
+        for (var t = 0; t <= teeth; t++)
+        {
+            var open = t == teeth || NearRoad(Vector2.Lerp(a, e, (t + 0.5f) / teeth), roads, f.roadClearance);
+            if (!open && start < 0) start = t;
+            if (!open || start < 0) continue;
+            var from = Vector2.Lerp(a, e, start / (float)teeth);
+            var to = Vector2.Lerp(a, e, t / (float)teeth);
+            var mid = (from + to) / 2;
+            var trunks = forest.AddChild(new GameObject("Стволы"));
+            trunks.Transform.Position = new Vector3(mid.X, ground.HeightAt(mid.X, mid.Y) + f.minHeight / 2 - 1, mid.Y);
+            trunks.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+            trunks.AddComponent(new BoxCollider { Size = new Vector3(2f, f.minHeight, Vector2.Distance(from, to)) });
+            start = -1;
         }
     }
 

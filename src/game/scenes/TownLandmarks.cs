@@ -23,6 +23,7 @@ internal static class TownLandmarks
             mesh = Primitives.Cylinder(p.radius + 3f, 0.05f, 20, Vector4.One),
             material = new Material { color = ContentJson.Color(p.color, "the pond") with { W = 0.85f }, gloss = 0.9f },
         });
+        obj.AddComponent(new WaterVolume { Radius = p.radius + 3f });
         return obj;
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using System.Text.Json;
 using Gorodok.Game.Models;
+using Gorodok.Platform;
 
 namespace Gorodok.Game.Scenes;
 
@@ -23,14 +23,14 @@ public sealed class TownLayout
     public required SceneCarLayout[] cars { get; init; }
     public required LightingLayout lighting { get; init; }
     public required ForestLayout forest { get; init; }
+    public required EdgeLayout edge { get; init; }
 
     public static string Folder(string? contentFolder = null) => Path.Combine(contentFolder ?? GameContent.Folder, "world");
 
     public static TownLayout Load(string? contentFolder = null)
     {
         var path = Path.Combine(Folder(contentFolder), FileName);
-        var town = JsonSerializer.Deserialize<TownLayout>(File.ReadAllText(path), ContentJson.ReadOptions)
-                   ?? throw new InvalidDataException($"{path} is empty.");
+        var town = ContentFile.Read<TownLayout>(path);
         town.Check();
         return town;
     }
@@ -63,6 +63,17 @@ public sealed class TerrainLayout
     public required string field { get; init; }
     public required float[][] hills { get; init; }
     public required PondLayout pond { get; init; }
+
+    /// <summary>What tyres make of each kind of ground; the first is the bare ground between the roads.</summary>
+    public required SurfaceLayout[] surfaces { get; init; }
+}
+
+/// <summary>A kind of ground by name ("grass", "asphalt", "dirt", "water"): the tyre's share of full grip and its rolling resistance as a share of the load.</summary>
+public sealed class SurfaceLayout
+{
+    public required string name { get; init; }
+    public required float grip { get; init; }
+    public required float rollingResistance { get; init; }
 }
 
 public sealed class PondLayout
@@ -196,6 +207,21 @@ public sealed class ZoneLayoutData
 }
 
 /// <summary>The fall zone: a flat box this deep under the ground, wider than the world.</summary>
+/// <summary>The end of the world: walls this far from the middle on every side, and a strip this wide inside them where the player is told.</summary>
+public sealed class EdgeLayout
+{
+    public required float half { get; init; }
+    public required float warn { get; init; }
+    public required LocalText hint { get; init; }
+}
+
+/// <summary>A text the player reads, in both languages.</summary>
+public sealed class LocalText
+{
+    public required string ru { get; init; }
+    public required string en { get; init; }
+}
+
 public sealed class FallZoneLayout
 {
     public required float depth { get; init; }

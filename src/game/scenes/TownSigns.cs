@@ -61,7 +61,8 @@ internal static class TownSigns
         obj.AddComponent(new MeshRenderer { isStatic = true, mesh = b.Build() });
         if (s.text.Length > 0)
             obj.AddComponent(new SignText { text = s.text, color = ContentJson.Color(s.textColor, s.text), height = s.height, width = s.width, boardHeight = tall });
-        return obj;
+        // A sign on posts goes down under a car; one on a wall stays.
+        return obj.GetComponentInChildren<BoxCollider>() is null ? obj : Breakaways.Attach(obj, 30f, s.height / 2);
     }
 
     private static void Post(GameObject obj, MeshBuilder b, Vector3 foot, float height, Vector4 color)

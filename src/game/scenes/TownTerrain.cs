@@ -27,7 +27,7 @@ internal static class TownTerrain
         return h;
     }
 
-    internal static TerrainCollider Build(Scene scene, TerrainLayout t)
+    internal static TerrainCollider Build(Scene scene, TerrainLayout t, RoadLayout[] roads)
     {
         var points = (int)MathF.Round(t.size / t.cellSize) + 1;
         var corner = new Vector3(-t.size / 2, 0, -t.size / 2);
@@ -48,7 +48,7 @@ internal static class TownTerrain
             }
         var terrain = scene.Add(new GameObject("Terrain", "Terrain"));
         terrain.Transform.Position = corner;
-        var collider = terrain.AddComponent(new TerrainCollider { Grid = grid });
+        var collider = terrain.AddComponent(new TerrainCollider { Grid = grid, Surface = t.surfaces[0].name, Surfaces = Surfaces(t, roads, corner) });
         terrain.AddComponent<TerrainSettings>();
         foreach (var chunk in HeightField.BuildChunks(grid.Heights, colors, points, t.cellSize, t.chunkCells))
         {
@@ -57,5 +57,20 @@ internal static class TownTerrain
             piece.AddComponent(new TerrainChunk { coarser = chunk.Coarser, errors = chunk.Errors, skirts = chunk.Skirts });
         }
         return collider;
+    }
+
+    /// <summary>The bare ground everywhere, each road's own surface across its carriageway, on a one-metre grid.</summary>
+    private static SurfaceMap Surfaces(TerrainLayout t, RoadLayout[] roads, Vector3 corner)
+    {
+        var cells = (int)MathF.Ceiling(t.size);
+        var map = new SurfaceMap(cells, cells, 1f, [.. t.surfaces.Select(s => s.name)]);
+        foreach (var road in roads)
+            for (var i = 0; i + 1 < road.points.Length; i++)
+            {
+                var a = ContentJson.XZ(road.points[i], road.name);
+                var b = ContentJson.XZ(road.points[i + 1], road.name);
+                map.Paint(a.X - corner.X, a.Y - corner.Z, b.X - corner.X, b.Y - corner.Z, road.width / 2, road.surface);
+            }
+        return map;
     }
 }

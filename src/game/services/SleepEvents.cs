@@ -10,6 +10,7 @@ public sealed class SleepEvents : Script
     public const string EventName = "gosleep";
 
     public Animator? SleepAnim;
+    public DayChanger? dayChanger;
 
     protected override void OnCreated() => SleepAnim?.onAnimationEvent.AddListener(name =>
     {
@@ -19,6 +20,6 @@ public sealed class SleepEvents : Script
     public void gosleep()
     {
         Data.Shared.isDay = !Data.Shared.isDay;
-        Scene.Find("game")?.GetComponent<DayChanger>()?.CheckerTime();
+        dayChanger?.CheckerTime();
     }
 }

@@ -34,15 +34,17 @@ public sealed class Wallet : Script
     /// <summary>"#,#" in the de-DE format: 1234567 → "1.234.567"; 0 → "" (the pattern prints nothing for zero).</summary>
     public static string Format(int amount) => amount.ToString("#,#", GermanNumbers);
 
+    /// <summary>Adds (or with a negative amount takes) money; the sum stops at the largest balance and at 0, never wraps.</summary>
     public void addmoney(int amount)
     {
-        balanced += amount;
+        balanced = (int)Math.Clamp((long)balanced + amount, 0, int.MaxValue);
         save();
     }
 
+    /// <summary>Saves the balance; a negative one (a shop that did not check) is saved as 0.</summary>
     public void save()
     {
-        Store.Set(SavedKeys.Balance, balanced);
+        Store.Set(SavedKeys.Balance, Math.Max(balanced, 0));
         Store.Save();
     }
 

@@ -64,6 +64,7 @@ internal sealed class UiIcons(Font font)
                 return true;
             case "door": Pad(center, s, c); Exit(r, s, c); return true;
             case "headlights": Pad(center, s, c); Sun(center, s * 0.26f, c); return true;
+            case "upright": Pad(center, s, c); TurnArrow(center, s, c); return true;
             case "joystick": Circle(center, s * 0.5f, Shade(c, 90)); RL.DrawRing(center, s * 0.46f, s * 0.5f, 0, 360, 48, c); return true;
             case "knob": Circle(center, s * 0.5f, c); return true;
             case "wheel":
@@ -93,6 +94,17 @@ internal sealed class UiIcons(Font font)
     {
         var side = new Vector2(-towards.Y, towards.X);
         Triangle(o + towards * s * 0.24f, o - towards * s * 0.16f + side * s * 0.22f, o - towards * s * 0.16f - side * s * 0.22f, c);
+    }
+
+    /// <summary>Most of a circle with a head on its end: turning something back over.</summary>
+    private static void TurnArrow(Vector2 o, float s, Color c)
+    {
+        RL.DrawRing(o, s * 0.19f, s * 0.27f, 70, 340, 32, c);
+        var a = 70 * MathF.PI / 180;
+        var radial = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        var along = new Vector2(radial.Y, -radial.X);
+        var at = o + radial * s * 0.23f;
+        Triangle(at - along * s * 0.13f, at + radial * s * 0.12f, at - radial * s * 0.12f, c);
     }
 
     private void Text(string text, Vector2 center, float size, Color c)

@@ -29,20 +29,23 @@ public sealed class PrefsCommand(Func<string, SavedKey?>? catalogue = null) : IC
                 var key = Declared(args[1]);
                 Write(store, key, args[2]);
                 store.Save();
-                context.Output.WriteLine($"prefs: {key.Name} = {args[2]} ({key.TypeName}), saved");
+                context.Output.WriteLine($"prefs: {key.Name} = {args[2]} ({key.TypeName}), {Saved(store)}");
                 break;
             case ("del", 2):
                 var gone = Declared(args[1]);
                 var had = store.HasKey(gone.Name);
                 store.DeleteKey(gone.Name);
                 store.Save();
-                context.Output.WriteLine(had ? $"prefs: {gone.Name} deleted, saved" : $"prefs: {gone.Name} was not saved; nothing to delete");
+                context.Output.WriteLine(had ? $"prefs: {gone.Name} deleted, {Saved(store)}" : $"prefs: {gone.Name} was not saved; nothing to delete");
                 break;
             default:
                 throw new CommandException($"usage: {Usage}");
         }
         return null;
     }
+
+    // A write the disk refused is kept in memory and tried again at the next save; say so rather than "saved".
+    private static string Saved(SettingsStore store) => store.SaveProblem is { } problem ? $"not saved yet: {problem}" : "saved";
 
     private SavedKey Declared(string name)
     {

@@ -31,7 +31,7 @@ internal static class BundleExtractor
             }
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             using var input = entry.Open();
-            using var output = new FileStream(target, FileMode.CreateNew, FileAccess.Write);
+            using var output = Storage.SafeFile.CreateNew(target);
             int read;
             while ((read = input.Read(buffer, 0, buffer.Length)) > 0)
             {

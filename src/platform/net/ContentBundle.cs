@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Gorodok.Platform.Storage;
 
 namespace Gorodok.Platform.Net;
 
@@ -10,6 +11,9 @@ namespace Gorodok.Platform.Net;
 public sealed class ContentBundle
 {
     public const string ManifestFile = "manifest.json";
+
+    // A template describes one car; anything this large in the cache was not unpacked by the game.
+    private const int MaxFileBytes = 16 << 20;
 
     private readonly Dictionary<string, string> templates;
 
@@ -44,7 +48,7 @@ public sealed class ContentBundle
             return Failed($"The bundle '{Name}' has no template '{name}'.");
         try
         {
-            if (JsonNode.Parse(File.ReadAllText(Path.Combine(Folder, file))) is not JsonObject data)
+            if (JsonNode.Parse(SafeFile.ReadAll(Path.Combine(Folder, file), MaxFileBytes)) is not JsonObject data)
                 return Failed($"Template '{name}' in bundle '{Name}' is not a JSON object.");
             LastError = "";
             return data;
@@ -66,7 +70,7 @@ public sealed class ContentBundle
         JsonObject manifest;
         try
         {
-            manifest = JsonNode.Parse(File.ReadAllText(manifestPath)) as JsonObject
+            manifest = JsonNode.Parse(SafeFile.ReadAll(manifestPath, MaxFileBytes)) as JsonObject
                        ?? throw new InvalidDataException($"{ManifestFile} holds no object.");
         }
         catch (JsonException e)

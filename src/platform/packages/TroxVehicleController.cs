@@ -21,6 +21,17 @@ public sealed class TroxVehicleController : Script
     private const float ReverseMaxKMh = 30f;
     private const float RestSpeed = 0.15f;
     private const float RestSeconds = 1f;
+    private const float RecoverCoolDown = 3f;
+
+    public const string Airborne = "air";
+
+    private static readonly SurfaceGrip HardGround = new("", 1f, 0.015f);
+
+    /// <summary>Water this deep at the engine drowns it.</summary>
+    private const float StallDepth = 0.45f;
+
+    /// <summary>The engine sits this far above the centre of mass.</summary>
+    private const float EngineHeight = 0.2f;
 
     // ---- set up by the car's data ----
 
@@ -75,7 +86,7 @@ public sealed class TroxVehicleController : Script
     /// <summary>Anti-roll bar stiffness per axle (N for a full difference in compression).</summary>
     public float antiRoll = 2500f;
 
-    /// <summary>Air drag F = c·v² (N·s²/m²); rolling resistance is 30 times it per m/s.</summary>
+    /// <summary>Air drag F = c·v² (N·s²/m²), with losses of 30 times it per m/s; the ground under each wheel adds its own rolling resistance.</summary>
     public float dragCoefficient = 0.38f;
 
     public float suspensionFrequency = 1.5f;
@@ -87,6 +98,15 @@ public sealed class TroxVehicleController : Script
     public Key startKey = Key.F;
     public Key handBrakeKey = Key.Space;
     public Key cameraKey = Key.C;
+
+    /// <summary>Puts a car lying on its side or roof, or stuck in water, back on its wheels.</summary>
+    public Key recoverKey = Key.None;
+
+    /// <summary>Grip and rolling resistance by the ground's name; a surface not listed grips like dry asphalt.</summary>
+    public SurfaceGrip[] surfaces = [];
+
+    /// <summary>Engine drag (N·m at the crank, at the redline) that slows a car rolling in gear with the throttle shut.</summary>
+    public float engineBrakeTorque = 30f;
 
     // ---- read by the game ----
 
@@ -116,6 +136,15 @@ public sealed class TroxVehicleController : Script
     public float ThrottleApplied { get; private set; }
 
     public Rigidbody? Body => GameObject.GetComponent<Rigidbody>();
+
+    /// <summary>What most of the grounded wheels stand on; "air" while none touches the ground.</summary>
+    public string Surface { get; private set; } = Airborne;
+
+    /// <summary>How deep the car's centre of mass lies under water.</summary>
+    public float WaterDepth { get; private set; }
+
+    /// <summary>Seconds before the car can be put back on its wheels again.</summary>
+    public float RecoverWait => recoverWait;
 
     // ---- driver input, written by the game every frame ----
 
@@ -147,6 +176,10 @@ public sealed class TroxVehicleController : Script
     private bool handBrakeHeld;
     private bool suspensionTuned;
     private float restTime;
+    private float recoverWait;
+    private bool coasting;
+    private float safePoseAge;
+    private (Vector3 Position, Quaternion Rotation)? safePose, lastSafePose;
 
     public void EnterTheVehicle()
     {
@@ -185,6 +218,7 @@ public sealed class TroxVehicleController : Script
         {
             if (Input.GetKeyDown(startKey)) isEngineOn = !isEngineOn;
             if (Input.GetKeyDown(cameraKey)) NextCameraView();
+            if (Input.GetKeyDown(recoverKey)) PutBackOnWheels();
             handBrakeHeld = Input.GetKey(handBrakeKey);
             Driving?.Invoke(this);
         }
@@ -217,15 +251,117 @@ public sealed class TroxVehicleController : Script
         var brake = reversing ? MathF.Max(input, 0) : MathF.Max(-input, 0);
         if (driven && brakeInput) brake = 1;
 
+        coasting = throttle == 0;
         AutoShift(dt);
+        ReadGround();
+        Water(body, driven);
         var wheelTorque = DriveTorque(throttle, reversing);
         ApplyWheels(wheelTorque, brake, driven ? Math.Clamp(horizontalInput, -1, 1) : 0, forwardSpeed, dt);
+        if (driven && throttle == 0 && !reversing) EngineBrake(forwardSpeed);
         ApplyAntiRoll(body, FrontLeft, FrontRight);
         ApplyAntiRoll(body, RearLeft, RearRight);
 
         var drag = -dragCoefficient * velocity * velocity.Length() - 30 * dragCoefficient * velocity;
         body.AddForce(drag, wakeUp: false);
         SleepWhenParked(body, driven, dt);
+        recoverWait = MathF.Max(recoverWait - dt, 0);
+        KeepSafePose(dt);
+    }
+
+    /// <summary>
+    /// Stands the car upright on the ground where it lies, facing the way it faced; a car in water goes back to
+    /// where it last stood on dry ground. Waits a few seconds between tries; false while waiting.
+    /// </summary>
+    public bool PutBackOnWheels()
+    {
+        if (recoverWait > 0 || Body is not { } body) return false;
+        recoverWait = RecoverCoolDown;
+        var forward = Transform.Forward;
+        var yaw = MathF.Atan2(-forward.X, -forward.Z);
+        if (MathF.Abs(forward.Y) > 0.95f)
+        {
+            var up = Transform.Up;
+            yaw = MathF.Atan2(up.X, up.Z);
+        }
+        Vector3 position;
+        Quaternion rotation;
+        if (WaterDepth > 0 && (safePose ?? lastSafePose) is { } dry)
+            (position, rotation) = dry;
+        else
+        {
+            position = Transform.Position;
+            if (GameObject.Scene?.Physics is PhysicsWorld physics
+                && physics.Raycast(position + Vector3.UnitY * 3, -Vector3.UnitY, 10, out var hit, null, null, body.Body))
+                position = hit.Point;
+            rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+        }
+        Transform.SetPositionAndRotation(position + Vector3.UnitY * 0.5f, rotation);
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        body.WakeUp();
+        return true;
+    }
+
+    /// <summary>
+    /// Remembers, once a second, where the car stood upright with all four wheels on dry ground; a car pulled out
+    /// of water goes back to the older of the last two, well short of the water's edge.
+    /// </summary>
+    private void KeepSafePose(float dt)
+    {
+        safePoseAge += dt;
+        if (safePoseAge < 1f || WaterDepth > 0 || Transform.Up.Y < 0.9f) return;
+        for (var i = 0; i < 4; i++)
+            if (wheelColliders[i] is not { } w || !w.GetGroundHit(out var hit) || hit.Surface == WheelCollider.WaterSurface) return;
+        safePoseAge = 0;
+        safePose = lastSafePose;
+        lastSafePose = (Transform.Position, Transform.Rotation);
+    }
+
+    // ---- ground and water ----
+
+    /// <summary>Each wheel takes the grip of what it stood on last step; the car's surface is what most of them stand on.</summary>
+    private void ReadGround()
+    {
+        string? first = null, second = null;
+        int firstCount = 0, secondCount = 0;
+        for (var i = 0; i < 4; i++)
+        {
+            if (wheelColliders[i] is not { } w || !w.GetGroundHit(out var hit)) continue;
+            var grip = GripOf(hit.Surface);
+            w.GripScale = grip.Grip;
+            w.RollingResistance = grip.RollingResistance;
+            if (first is null || first == hit.Surface) { first = hit.Surface; firstCount++; }
+            else if (second is null || second == hit.Surface) { second = hit.Surface; secondCount++; }
+        }
+        Surface = secondCount > firstCount ? second! : first ?? Airborne;
+    }
+
+    private SurfaceGrip GripOf(string surface)
+    {
+        foreach (var s in surfaces)
+            if (s.Name == surface) return s;
+        return HardGround;
+    }
+
+    /// <summary>Water drags the car back the deeper it sits, and drowns the engine once it reaches it.</summary>
+    private void Water(Rigidbody body, bool driven)
+    {
+        var centre = Transform.TransformPoint(body.CenterOfMass);
+        WaterDepth = GameObject.Scene?.Physics is PhysicsWorld physics ? physics.WaterDepthAt(centre) : 0;
+        if (WaterDepth <= 0) return;
+        var share = MathF.Min(WaterDepth / 0.6f, 1);
+        body.AddForce(-body.Mass * 1.5f * share * body.Velocity, wakeUp: false);
+        if (isEngineOn && WaterDepth + EngineHeight > StallDepth && driven) isEngineOn = false;
+    }
+
+    /// <summary>A shut throttle in gear: the engine's own drag holds the driven wheels back.</summary>
+    private void EngineBrake(float forwardSpeed)
+    {
+        if (!isEngineOn || shiftTimer > 0 || forwardSpeed < 2f || currentGear < 1) return;
+        var crank = engineBrakeTorque * MathF.Min(EngineRpm / redlineRpm, 1);
+        var perWheel = crank * GearRatio(currentGear) * finalDrive / (driveType == DriveType.AllWheels ? 4 : 2);
+        for (var i = 0; i < 4; i++)
+            if (Drives(i) && wheelColliders[i] is { } w) w.BrakeTorque += perWheel;
     }
 
     /// <summary>The springs push every step, so Jitter never sees the car at rest: a parked car still for a second sleeps.</summary>
@@ -265,7 +401,8 @@ public sealed class TroxVehicleController : Script
             currentGear++;
             shiftTimer = shiftTime;
         }
-        else if (currentGear > 1 && EngineRpm < ShiftDownFraction * redlineRpm
+        // Rolling with the throttle shut, the gearbox holds its gear until the engine nears idle.
+        else if (currentGear > 1 && EngineRpm < (coasting ? 1.3f * idleRpm : ShiftDownFraction * redlineRpm)
                  && EngineRpm * GearRatio(currentGear - 1) / GearRatio(currentGear) < 0.8f * redlineRpm)
         {
             currentGear--;

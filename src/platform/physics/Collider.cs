@@ -12,6 +12,9 @@ public abstract class Collider : Component
 {
     public bool IsTrigger { get; set; }
 
+    /// <summary>What a wheel rolling on this shape stands on ("asphalt", "grass"…); floors, kerbs and ramps are concrete unless told.</summary>
+    public string Surface { get; set; } = "concrete";
+
     /// <summary>Offset of the shape from its object's origin, in the object's local space.</summary>
     public Vector3 Center { get; set; }
 

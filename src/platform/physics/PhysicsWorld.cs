@@ -26,6 +26,7 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
     private readonly List<PhysicsBody> entries = [];
     private readonly List<WheelCollider> wheels = [];
     private readonly List<CharacterController> characters = [];
+    private readonly List<WaterVolume> pools = [];
     internal readonly Dictionary<RigidBodyShape, Collider> ShapeColliders = new(ReferenceEqualityComparer.Instance);
     private bool structureDirty;
     private long syncedFrame = -1;
@@ -57,6 +58,9 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
     /// <summary>The scene's physics world; a scene built without one has none.</summary>
     public static PhysicsWorld Of(Scene scene) =>
         scene.Physics as PhysicsWorld ?? throw new InvalidOperationException($"Scene '{scene.Name}' has no physics world.");
+
+    /// <summary>How deep a point lies under standing water, or 0 when it is dry.</summary>
+    public float WaterDepthAt(System.Numerics.Vector3 point) => WaterVolume.DepthIn(pools, point);
 
     public void Step(float dt)
     {
@@ -114,6 +118,7 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
             case Collider collider: colliders.Add(collider); break;
             case Rigidbody rb: rigidbodies.Add(rb); break;
             case WheelCollider wheel: wheels.Add(wheel); return;
+            case WaterVolume pool: pools.Add(pool); return;
             default: return;
         }
         if (c is CharacterController character) characters.Add(character);
@@ -127,6 +132,7 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
             case Collider collider: colliders.Remove(collider); break;
             case Rigidbody rb: rigidbodies.Remove(rb); break;
             case WheelCollider wheel: wheels.Remove(wheel); return;
+            case WaterVolume pool: pools.Remove(pool); return;
             default: return;
         }
         if (c is CharacterController character) characters.Remove(character);

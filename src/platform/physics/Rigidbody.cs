@@ -18,6 +18,7 @@ public sealed class Rigidbody : Component
     private bool useGravity = true;
     private bool neverSleep;
     private bool continuousCollision;
+    private float damping;
 
     internal RigidBody? Body;
 
@@ -109,6 +110,20 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>
+    /// The share of its speed (and of its spin, on top of a trace) a body loses every step, as a thing dragging on
+    /// the ground would; 0 keeps its speed.
+    /// </summary>
+    public float Damping
+    {
+        get => damping;
+        set
+        {
+            damping = Math.Clamp(value, 0, 1);
+            if (Body is { } b) b.Damping = (damping, MathF.Min(damping + 0.002f, 1));
+        }
+    }
+
     public bool IsSleeping => Body is { IsActive: false };
 
     /// <summary>The centre of mass in world space.</summary>
@@ -173,7 +188,7 @@ public sealed class Rigidbody : Component
         b.AffectedByGravity = useGravity;
         b.EnableCcd = continuousCollision || IsSmall(b);
         // No hidden air drag: a thrown crate keeps its speed, a car adds its own drag.
-        b.Damping = (0f, 0.002f);
+        b.Damping = (damping, MathF.Min(damping + 0.002f, 1));
         b.DeactivationTime = neverSleep ? TimeSpan.MaxValue : TimeSpan.FromSeconds(1);
         if (!isKinematic) PhysicsWorld.SetMass(b, mass, Inertia);
         b.Velocity = velocity;

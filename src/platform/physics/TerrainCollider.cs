@@ -14,6 +14,17 @@ public sealed class TerrainCollider : Collider
 
     public HeightGrid? Grid { get; set; }
 
+    /// <summary>What the ground is made of, laid from the same first point as the grid; without it the whole ground is <see cref="Collider.Surface"/>.</summary>
+    public SurfaceMap? Surfaces { get; set; }
+
+    /// <summary>The ground's surface under a world position.</summary>
+    public string SurfaceAt(float worldX, float worldZ)
+    {
+        if (Surfaces is null) return Surface;
+        var origin = Transform.Position;
+        return Surfaces.At(worldX - origin.X, worldZ - origin.Z);
+    }
+
     /// <summary>The ground height under a world position (the object is assumed unrotated).</summary>
     public float HeightAt(float worldX, float worldZ)
     {

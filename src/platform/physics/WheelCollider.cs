@@ -54,6 +54,17 @@ public sealed class WheelCollider : Component
 
     public WheelFrictionCurve SidewaysFriction { get; set; } = WheelFrictionCurve.Sideways;
 
+    /// <summary>The ground's share of the tyre's grip: 1 on dry asphalt, less on grass or in water.</summary>
+    public float GripScale { get; set; } = 1f;
+
+    /// <summary>Rolling resistance as a share of the load, against the way the wheel rolls.</summary>
+    public float RollingResistance { get; set; }
+
+    /// <summary>Below this the water under a wheel is a puddle, not a pool.</summary>
+    public const float WaterDepthForSurface = 0.1f;
+
+    public const string WaterSurface = "water";
+
     /// <summary>N·m, signed: positive drives forward.</summary>
     public float MotorTorque { get; set; }
 
@@ -151,20 +162,20 @@ public sealed class WheelCollider : Component
         // Wheel spin: drive torque against the road's reaction, integrated implicitly so a stiff tyre stays stable.
         var slipBase = MathF.Max(MathF.Abs(vx), SlipSpeedFloor);
         var slip = (spin * Radius - vx) / slipBase;
-        var fx = ForwardFriction.Evaluate(slip) * load;
-        var slope = ForwardFriction.InitialSlope * load * Radius / slipBase;
+        var tyreLoad = load * GripScale;
+        var fx = ForwardFriction.Evaluate(slip) * tyreLoad;
+        var slope = ForwardFriction.InitialSlope * tyreLoad * Radius / slipBase;
         var k = dt / inertia;
-        spin += k * (MotorTorque - fx * Radius) / (1 + k * Radius * slope);
-        spin = Toward0(spin, BrakeTorque * k);
+        spin = SpinAfter(spin, MotorTorque - fx * Radius, k / (1 + k * Radius * slope));
         spin = Math.Clamp(spin, -MaxSpin, MaxSpin);
         slip = (spin * Radius - vx) / slipBase;
-        fx = ForwardFriction.Evaluate(slip) * load;
+        fx = ForwardFriction.Evaluate(slip) * tyreLoad;
 
         var slipAngle = MathF.Atan2(vy, slipBase);
-        var fy = -SidewaysFriction.Evaluate(slipAngle) * load;
+        var fy = -SidewaysFriction.Evaluate(slipAngle) * tyreLoad;
 
         var planarSpeed = MathF.Sqrt(vx * vx + vy * vy);
-        var grip = MathF.Max(ForwardFriction.Peak, SidewaysFriction.Peak) * load;
+        var grip = MathF.Max(ForwardFriction.Peak, SidewaysFriction.Peak) * tyreLoad;
         var braked = BrakeTorque > 0 && MathF.Abs(MotorTorque) < 1e-3f;
         if (braked && planarSpeed < StickSpeed)
         {
@@ -182,6 +193,8 @@ public sealed class WheelCollider : Component
         else
         {
             anchored = false;
+            // Soft ground and water hold the tyre back; the force fades out as the wheel stops so it never pushes back.
+            fx -= RollingResistance * load * Math.Clamp(vx / StickSpeed, -1, 1);
             if (planarSpeed < StickSpeed)
             {
                 // Slip curves lose meaning near standstill: damp the sideways creep instead.
@@ -204,7 +217,7 @@ public sealed class WheelCollider : Component
         pendingGround = groundBody is { Body: not null } && groundBody != car ? groundBody : null;
 
         grounded = true;
-        lastHit = new WheelHit(contact, normal, forward, right, load, slip, slipAngle, ray.Collider);
+        lastHit = new WheelHit(contact, normal, forward, right, load, slip, slipAngle, ray.Collider, SurfaceOf(physics, ray.Collider, contact));
         spinAngle = WrapAngle(spinAngle - spin * dt);
     }
 
@@ -219,6 +232,28 @@ public sealed class WheelCollider : Component
         pendingGround?.AddImpulseAtPosition(-pendingImpulse, pendingContact);
         pendingImpulse = Vector3.Zero;
         pendingGround = null;
+    }
+
+    private static string SurfaceOf(PhysicsWorld physics, Collider ground, Vector3 contact)
+    {
+        if (physics.WaterDepthAt(contact) > WaterDepthForSurface) return WaterSurface;
+        return ground is TerrainCollider terrain ? terrain.SurfaceAt(contact.X, contact.Z) : ground.Surface;
+    }
+
+    /// <summary>
+    /// The spin after a step of drive and road torque with the brake in the same solve, so that a light brake
+    /// slows the car by its torque and no more; a brake never turns a wheel backwards and holds a stopped one
+    /// until the other torques beat it.
+    /// </summary>
+    private float SpinAfter(float spin, float torque, float gain)
+    {
+        if (spin == 0)
+        {
+            if (MathF.Abs(torque) <= BrakeTorque) return 0;
+            return gain * (torque - MathF.CopySign(BrakeTorque, torque));
+        }
+        var next = spin + gain * (torque - MathF.CopySign(BrakeTorque, spin));
+        return BrakeTorque > 0 && MathF.Sign(next) != MathF.Sign(spin) ? 0 : next;
     }
 
     private static float Toward0(float value, float amount) =>

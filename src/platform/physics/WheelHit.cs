@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Gorodok.Platform.Physics;
 
-/// <summary>The contact of a grounded wheel: where, the tyre's frame there, the load and the slips.</summary>
+/// <summary>The contact of a grounded wheel: where, the tyre's frame there, the load, the slips and what the ground is made of ("water" under standing water).</summary>
 public readonly record struct WheelHit(
     Vector3 Point,
     Vector3 Normal,
@@ -11,4 +11,5 @@ public readonly record struct WheelHit(
     float Force,
     float ForwardSlip,
     float SidewaysSlip,
-    Collider Collider);
+    Collider Collider,
+    string Surface);

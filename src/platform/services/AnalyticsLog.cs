@@ -13,6 +13,9 @@ public sealed class AnalyticsLog : IAnalytics
     public const string LogFileName = "analytics.jsonl";
     public const string DeviceIdFileName = "analytics-device-id";
 
+    private const int MaxDeviceIdBytes = 256;
+    private const int NoSuchFile = 2;
+
     private readonly string logPath;
     private readonly Log log;
     private readonly TimeProvider clock;
@@ -53,7 +56,8 @@ public sealed class AnalyticsLog : IAnalytics
             thisRun.Add(line);
             try
             {
-                using var stream = new FileStream(logPath, FileMode.Append, FileAccess.Write, FileShare.Read);
+                // Never through a link: a planted one fails the write instead of redirecting it.
+                using var stream = SafeFile.Append(logPath);
                 using var writer = new StreamWriter(stream);
                 writer.Write(line);
                 writer.Write('\n');
@@ -69,15 +73,27 @@ public sealed class AnalyticsLog : IAnalytics
         }
     }
 
+    private string? ReadKept(string path)
+    {
+        try
+        {
+            return System.Text.Encoding.ASCII.GetString(SafeFile.ReadAll(path, MaxDeviceIdBytes)).Trim();
+        }
+        catch (IOException e)
+        {
+            if (e.HResult != NoSuchFile) log.Warning($"The analytics device ID cannot be read from '{path}'; a new one is made: {e.Message}");
+            return null;
+        }
+    }
+
     public void RequestDeviceId(Action<string, DeviceIdError> callback) => callback(deviceId, DeviceIdError.None);
 
     private string LoadOrCreateDeviceId(string path)
     {
         try
         {
-            if (File.Exists(path))
+            if (ReadKept(path) is { } kept)
             {
-                var kept = File.ReadAllText(path).Trim();
                 if (Guid.TryParseExact(kept, "N", out _)) return kept;
                 log.Warning($"The analytics device ID in '{path}' is unreadable; a new one is made.");
             }

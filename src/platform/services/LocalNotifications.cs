@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Gorodok.Platform.Storage;
@@ -11,6 +12,9 @@ namespace Gorodok.Platform.Services;
 public sealed class LocalNotifications : INotifications
 {
     public const string FileName = "notifications.json";
+
+    private const int MaxFileBytes = 1 << 20;
+    private const int NoSuchFile = 2;
 
     private static readonly JsonSerializerOptions FileJson = new(JsonOptions.Indented)
     {
@@ -75,10 +79,26 @@ public sealed class LocalNotifications : INotifications
         }
     }
 
-    /// <summary>Prints the channels and the scheduled notifications kept in a data folder, one JSON object per line.</summary>
+    /// <summary>
+    /// Prints the channels and the scheduled notifications kept in a data folder, one JSON object per line;
+    /// an unreadable file throws <see cref="InvalidDataException"/> and is left as it is.
+    /// </summary>
     public static void PrintList(string dataFolder, TextWriter output)
     {
-        var record = Load(Path.Combine(dataFolder, FileName), new Log(output.WriteLine));
+        var path = Path.Combine(dataFolder, FileName);
+        Record record;
+        try
+        {
+            record = Read(path);
+        }
+        catch (IOException e) when (e.HResult == NoSuchFile)
+        {
+            return;
+        }
+        catch (Exception e) when (e is JsonException or InvalidDataException or IOException)
+        {
+            throw new InvalidDataException($"The notifications in '{path}' cannot be read: {e.Message}");
+        }
         foreach (var channel in record.Channels)
             output.WriteLine(JsonSerializer.Serialize(new { channel = channel.Id, channel.Name, channel.Description, channel.Importance }, LineJson));
         foreach (var n in record.Scheduled.OrderBy(n => n.FireTime))
@@ -98,17 +118,45 @@ public sealed class LocalNotifications : INotifications
         }
     }
 
+    /// <summary>The kept record; a file of another shape is set aside so that the next write cannot destroy it.</summary>
     private static Record Load(string path, Log log)
     {
         try
         {
-            if (!File.Exists(path)) return new Record();
-            return JsonSerializer.Deserialize<Record>(File.ReadAllBytes(path), FileJson) ?? new Record();
+            return Read(path);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or InvalidDataException or IOException)
         {
-            log.Warning($"The notifications in '{path}' could not be read and start empty: {e.Message}");
+            if (e is IOException { HResult: NoSuchFile }) return new Record();
+            log.Warning($"The notifications in '{path}' could not be read and start empty: {e.Message} {SetAside(path)}");
             return new Record();
+        }
+    }
+
+    /// <summary>Reads the record, throwing on a missing, unreadable or misshapen file.</summary>
+    private static Record Read(string path)
+    {
+        var record = JsonSerializer.Deserialize<Record>(SafeFile.ReadAll(path, MaxFileBytes), FileJson) ?? new Record();
+        if (record.Channels is null || record.Scheduled is null
+            || record.Channels.Exists(c => c?.Id is null || c.Name is null || c.Description is null)
+            || record.Scheduled.Exists(n => n?.ChannelId is null || n.Title is null || n.Text is null || n.SmallIcon is null || n.LargeIcon is null))
+            throw new InvalidDataException("It does not hold a list of channels and a list of notifications.");
+        return record;
+    }
+
+    /// <summary>Moves the unreadable file out of the way and says where.</summary>
+    private static string SetAside(string path)
+    {
+        var aside = Path.ChangeExtension(path, ".unreadable-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ".json");
+        try
+        {
+            if (SafeFile.NameTaken(aside)) return "An earlier one was set aside this second; this one will be replaced.";
+            SafeFile.Rename(path, aside);
+            return $"It was kept at '{aside}'.";
+        }
+        catch (IOException e)
+        {
+            return $"It could not be set aside: {e.Message}";
         }
     }
 

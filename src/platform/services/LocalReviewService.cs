@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Gorodok.Platform.Storage;
 
 namespace Gorodok.Platform.Services;
 
@@ -30,7 +31,8 @@ public sealed class LocalReviewService(string dataFolder, Log log, TimeProvider?
                 ["time"] = clock.GetUtcNow().ToString("O"),
                 ["answer"] = "no dialog",
             }.ToJsonString(JsonOptions.Compact);
-            File.AppendAllText(Path.Combine(dataFolder, FileName), line + "\n");
+            using var stream = SafeFile.Append(Path.Combine(dataFolder, FileName));
+            stream.Write(System.Text.Encoding.UTF8.GetBytes(line + "\n"));
             operation.Complete(ReviewErrorCode.NoError);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -5,6 +5,8 @@ namespace Gorodok.Platform.Storage;
 /// <summary>
 /// Replaces a file so that a crash or power cut at any instant leaves the old or the new contents:
 /// write a temporary file beside it, flush it to disk, rename it over the old one, flush the folder.
+/// The temporary file is made fresh, so a link planted under its name fails the write instead of
+/// redirecting it; the rename replaces a link at the real name rather than writing through it.
 /// </summary>
 internal static class AtomicFile
 {
@@ -13,25 +15,40 @@ internal static class AtomicFile
     public static void Replace(string path, ReadOnlySpan<byte> contents)
     {
         var temp = path + TempSuffix;
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
+        SafeFile.DeleteIfPresent(temp);
+        try
         {
-            stream.Write(contents);
-            stream.Flush(flushToDisk: true);
+            using (var stream = SafeFile.CreateNew(temp))
+            {
+                stream.Write(contents);
+                stream.Flush(flushToDisk: true);
+            }
+            SafeFile.Rename(temp, path);
         }
-        File.Move(temp, path, overwrite: true);
+        catch
+        {
+            // A half-written copy (a full disk) is only clutter; the real file is untouched.
+            DeleteLeftovers(path);
+            throw;
+        }
         FlushFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
     }
 
+    /// <summary>Removes a temporary file left by a kill mid-write; one that cannot be removed fails the next write instead.</summary>
     public static void DeleteLeftovers(string path)
     {
-        var temp = path + TempSuffix;
-        if (File.Exists(temp)) File.Delete(temp);
+        try
+        {
+            SafeFile.DeleteIfPresent(path + TempSuffix);
+        }
+        catch (IOException)
+        {
+        }
     }
 
     // The rename is only durable once the folder's entry is on disk; .NET has no managed call for that.
     private static void FlushFolder(string folder)
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS() && !OperatingSystem.IsFreeBSD()) return;
         var fd = Native.open(folder, 0);
         if (fd < 0) return;
         Native.fsync(fd);

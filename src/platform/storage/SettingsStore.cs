@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -8,22 +9,34 @@ namespace Gorodok.Platform.Storage;
 /// The saved-settings store: ints, floats and strings by case-sensitive key, kept in memory and written
 /// on <see cref="Save"/> and when the game quits or goes to the background. An absent key reads 0 or "".
 /// A write replaces the file atomically and durably, so a crash at any instant leaves either the previous
-/// or the new contents. A file that cannot be read is kept aside under a dated name and the game starts fresh.
+/// or the new contents. A file that cannot be read, or holds anything the store could not write back, is kept
+/// aside under a dated name and the game starts fresh. A failed write never throws: see <see cref="Save"/>.
 /// </summary>
 public sealed class SettingsStore
 {
     public const string FileName = "settings.json";
 
+    /// <summary>The largest save file read or written; a real one is a few kilobytes.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
+    private const int NoSuchFile = 2;
+
+    private static readonly JsonDocumentOptions StrictJson = new() { AllowDuplicateProperties = false };
+
+    // Throws on a lone surrogate, which no file can hold.
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
     private readonly string? folder;
     private bool dirty;
+    private IOException? blocked;
 
     private SettingsStore(string? folder) => this.folder = folder;
 
     /// <summary>A store that lives only in memory (benchmarks, tests of single scripts).</summary>
     public static SettingsStore InMemory() => new(null);
 
-    /// <summary>Opens the store in a folder, creating the folder if needed.</summary>
+    /// <summary>Opens the store in a folder, creating the folder if needed; throws only when the folder itself cannot be made.</summary>
     public static SettingsStore Open(string folder)
     {
         Directory.CreateDirectory(folder);
@@ -31,17 +44,30 @@ public sealed class SettingsStore
         var path = Path.Combine(folder, FileName);
         // A temporary file left by a kill mid-write is only ever an unfinished copy: the real file is intact.
         AtomicFile.DeleteLeftovers(path);
-        if (!File.Exists(path)) return store;
         try
         {
-            store.Load(File.ReadAllBytes(path));
+            store.Load(SafeFile.ReadAll(path, MaxFileBytes));
+        }
+        catch (IOException e) when (e.HResult == NoSuchFile)
+        {
+            // A new game.
         }
         catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException or FormatException
-                                       or IOException or UnauthorizedAccessException)
+                                       or ArgumentException or IOException or UnauthorizedAccessException)
         {
             store.values.Clear();
-            store.KeptAsidePath = KeepAside(path);
             store.LoadProblem = e.Message;
+            try
+            {
+                store.KeptAsidePath = KeepAside(path);
+            }
+            catch (IOException aside)
+            {
+                // Writing a fresh save over it would destroy what the player may still want back.
+                store.blocked = new IOException($"The unreadable save could not be set aside: {aside.Message}", aside.HResult);
+                store.SaveFailure = SaveFailures.Of(aside);
+                store.SaveProblem = store.blocked.Message;
+            }
         }
         return store;
     }
@@ -52,6 +78,12 @@ public sealed class SettingsStore
     public string? KeptAsidePath { get; private set; }
 
     public string? LoadProblem { get; private set; }
+
+    /// <summary>Why the last write failed, or <see cref="SaveFailure.None"/> once a write succeeds.</summary>
+    public SaveFailure SaveFailure { get; private set; }
+
+    /// <summary>The system's words for the last failed write; null once a write succeeds.</summary>
+    public string? SaveProblem { get; private set; }
 
     public int Count => values.Count;
 
@@ -96,12 +128,30 @@ public sealed class SettingsStore
         values.OrderBy(p => p.Key, StringComparer.Ordinal)
               .Select(p => new KeyValuePair<string, object>(p.Key, p.Value.Boxed));
 
-    /// <summary>Writes the store to disk if anything changed since the last write.</summary>
+    /// <summary>
+    /// Writes the store to disk if anything changed since the last write. A write that fails (a full disk,
+    /// a read-only folder, no permission, a link in the way) leaves the last good file untouched, is kept
+    /// in <see cref="SaveFailure"/> and is tried again at the next save, with everything changed since.
+    /// </summary>
     public void Save()
     {
         if (folder is null || !dirty) return;
-        AtomicFile.Replace(Path.Combine(folder, FileName), Serialize());
-        dirty = false;
+        try
+        {
+            if (blocked is not null) throw blocked;
+            var bytes = Serialize();
+            if (bytes.Length > MaxFileBytes)
+                throw new IOException($"The save would be {bytes.Length} bytes, more than the {MaxFileBytes} a save may be.", SafeFile.TooLarge);
+            AtomicFile.Replace(Path.Combine(folder, FileName), bytes);
+            dirty = false;
+            SaveFailure = SaveFailure.None;
+            SaveProblem = null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            SaveFailure = SaveFailures.Of(e);
+            SaveProblem = e.Message;
+        }
     }
 
     private void Set(string key, StoredValue value)
@@ -129,34 +179,49 @@ public sealed class SettingsStore
         return JsonSerializer.SerializeToUtf8Bytes(root, JsonOptions.Indented);
     }
 
+    /// <summary>Takes only what the store can write back as it was; anything else makes the whole file unreadable.</summary>
     private void Load(byte[] bytes)
     {
         if (bytes.Length == 0) throw new InvalidDataException("The file is empty.");
-        var root = JsonNode.Parse(bytes) as JsonObject ?? throw new InvalidDataException("The file holds no object.");
+        var root = JsonNode.Parse(bytes, documentOptions: StrictJson) as JsonObject ?? throw new InvalidDataException("The file holds no object.");
         foreach (var (name, section) in root)
         {
             if (name is not ("ints" or "floats" or "strings")) throw new InvalidDataException($"Unknown section '{name}'.");
             if (section is not JsonObject entries) throw new InvalidDataException($"Section '{name}' is not an object.");
             foreach (var (key, node) in entries)
             {
+                StrictUtf8.GetByteCount(key); // a lone surrogate cannot be written back
+                if (values.ContainsKey(key)) throw new InvalidDataException($"Key '{key}' is saved twice.");
                 if (node is not JsonValue value) throw new InvalidDataException($"Key '{key}' has no plain value.");
                 values[key] = name switch
                 {
-                    "ints" => new StoredValue(ValueKind.Int, value.GetValue<int>(), 0, null),
-                    "floats" => new StoredValue(ValueKind.Float, 0, value.GetValue<float>(), null),
-                    _ => new StoredValue(ValueKind.String, 0, 0, value.GetValue<string>()),
+                    "ints" => new StoredValue(ValueKind.Int, value.TryGetValue<int>(out var i) ? i : throw Unfit(key, "whole number"), 0, null),
+                    "floats" => new StoredValue(ValueKind.Float, 0, value.TryGetValue<float>(out var f) && float.IsFinite(f) ? f : throw Unfit(key, "number"), null),
+                    _ => new StoredValue(ValueKind.String, 0, 0, KeepableText(key, value)),
                 };
             }
         }
+        // Written back it must still fit, or the first save after this start would fail.
+        if (Serialize().Length > MaxFileBytes) throw new InvalidDataException("The save would not fit in a save file once written back.");
     }
+
+    private static string KeepableText(string key, JsonValue value)
+    {
+        if (!value.TryGetValue<string>(out var text)) throw Unfit(key, "text");
+        StrictUtf8.GetByteCount(text);
+        return text;
+    }
+
+    private static InvalidDataException Unfit(string key, string kind) => new($"Key '{key}' is not a {kind} the store can keep.");
 
     private static string KeepAside(string path)
     {
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = Path.Combine(Path.GetDirectoryName(path)!, $"settings.unreadable-{stamp}.json");
-        for (var n = 2; File.Exists(aside); n++)
+        for (var n = 2; SafeFile.NameTaken(aside); n++)
             aside = Path.Combine(Path.GetDirectoryName(path)!, $"settings.unreadable-{stamp}-{n}.json");
-        File.Move(path, aside);
+        // Whatever the entry is (a file, a folder, a link, a pipe), it is moved by name and never opened.
+        SafeFile.Rename(path, aside);
         return aside;
     }
 

@@ -1,6 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
-
 namespace Gorodok.Platform.UI;
 
 /// <summary>
@@ -17,10 +14,9 @@ public sealed class AnimatorController
     public List<AnimatorTransition> transitions { get; init; } = [];
 
     /// <summary>Every controller of a file: {"name": {...}, ...}. Unknown fields and dangling state names are errors.</summary>
-    public static Dictionary<string, AnimatorController> LoadAll(string json)
+    public static Dictionary<string, AnimatorController> LoadAll(string json, string source)
     {
-        var all = JsonSerializer.Deserialize<Dictionary<string, AnimatorController>>(json, FileOptions)
-                  ?? throw new InvalidDataException("The animation file is empty.");
+        var all = ContentFile.Parse<Dictionary<string, AnimatorController>>(json, source);
         foreach (var (name, controller) in all) controller.Check(name);
         return all;
     }
@@ -34,12 +30,6 @@ public sealed class AnimatorController
         foreach (var t in transitions)
             if (!states.ContainsKey(t.to)) throw new InvalidDataException($"Animation '{name}': no state '{t.to}' for flag '{t.flag}'.");
     }
-
-    private static readonly JsonSerializerOptions FileOptions = new()
-    {
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-    };
 }
 
 /// <summary>One state: seen or not, and over how many seconds its fade, scale and slide run.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 
 namespace Gorodok.Platform.UI;
@@ -78,12 +77,7 @@ public static class RichText
     public static bool TryColor(string value, out Vector4 color)
     {
         if (Named.TryGetValue(value, out color)) return true;
-        color = default;
-        if (value.Length is not (7 or 9) || value[0] != '#') return false;
-        if (!uint.TryParse(value.AsSpan(1), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var v)) return false;
-        if (value.Length == 7) v = (v << 8) | 0xFF;
-        color = new Vector4((v >> 24) / 255f, ((v >> 16) & 0xFF) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f);
-        return true;
+        return ContentFile.TryColor(value, out color);
     }
 
     // open: true for <color=…>, false for </color>, null for a dropped style tag.

@@ -1,6 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Gorodok.Platform.UI;
 
@@ -11,7 +9,7 @@ namespace Gorodok.Platform.UI;
 /// </summary>
 public sealed class UiLayout
 {
-    public string name { get; init; } = "";
+    public required string name { get; init; }
     public bool active { get; init; } = true;
     public int? canvas { get; init; }
     public RectData? rect { get; init; }
@@ -23,9 +21,6 @@ public sealed class UiLayout
     /// <summary>The name of an animation controller of the animation file.</summary>
     public string? animator { get; init; }
     public List<UiLayout> children { get; init; } = [];
-
-    public static UiLayout Load(string json) =>
-        JsonSerializer.Deserialize<UiLayout>(json, ReadOptions) ?? throw new InvalidDataException("The layout file is empty.");
 
     /// <summary>Builds this node and its children as a new object; animator names must exist among the controllers.</summary>
     public GameObject Build(IReadOnlyDictionary<string, AnimatorController> controllers)
@@ -55,18 +50,10 @@ public sealed class UiLayout
     }
 
     internal static Vector4 Color(string value, string node) =>
-        RichText.TryColor(value, out var c) ? c : throw new InvalidDataException($"Layout node '{node}': '{value}' is not a colour.");
+        ContentFile.Color(value, $"Layout node '{node}'");
 
     internal static Vector2 Vec(float[] v, string what) =>
         v.Length == 2 ? new Vector2(v[0], v[1]) : throw new InvalidDataException($"{what} needs two numbers.");
-
-    /// <summary>How layout files are read: unknown fields are errors, enums by name, comments allowed.</summary>
-    public static readonly JsonSerializerOptions ReadOptions = new()
-    {
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        Converters = { new JsonStringEnumConverter() },
-    };
 
     /// <summary>A fixed-size element at an anchor point, or a stretched one between two anchors.</summary>
     public sealed class RectData

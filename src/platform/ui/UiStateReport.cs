@@ -14,9 +14,20 @@ public static class UiStateReport
     {
         if (scene is null) return null;
         var ui = new JsonObject();
-        foreach (var root in scene.Roots)
-            if (root.GetComponent<Canvas>() is not null) Collect(root, ui);
+        foreach (var root in scene.Roots) FindCanvases(root, ui);
         return ui;
+    }
+
+    // A canvas may hang under a script's object, as the drive controls do.
+    private static void FindCanvases(GameObject obj, JsonObject ui)
+    {
+        if (obj.GetComponent<Canvas>() is not null)
+        {
+            Collect(obj, ui);
+            return;
+        }
+        if (!obj.ActiveSelf) return;
+        foreach (var child in obj.Children) FindCanvases(child, ui);
     }
 
     private static void Collect(GameObject obj, JsonObject ui)

@@ -162,6 +162,50 @@ public sealed class AdManagerTests : IDisposable
         Assert.Null(game.Ads()["showing"]);
     }
 
+    [Theory]
+    [InlineData(false, true, 190)]
+    [InlineData(true, false, 100)]
+    public void During_play_an_interstitial_is_announced_after_the_interval_which_then_grows(bool noAds, bool announced, int next)
+    {
+        Data.Shared.startAdShown = true;
+        Data.Shared.noAds = noAds;
+        game.StartTown();
+        game.Run("ad load interstitial; wait 99");
+        Assert.False(game.Shows("Offers/AdCountdown"));
+        game.Run("wait 1.5");
+        Assert.Equal(announced, game.Shows("Offers/AdCountdown/AnimText"));
+        Assert.Equal(next, Data.Shared.adInterval);
+        if (!announced) return;
+        Assert.Equal("чем больше играешь, тем меньше рекламы", (string?)game.Ui()["Offers/AdCountdown/textSorry"]);
+        game.Run("wait 3.2");
+        Assert.Equal("interstitial", (string?)game.Ads()["showing"]!["kind"]);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Back_from_an_interstitial_the_controls_are_let_go_and_only_then(bool interstitial)
+    {
+        game.StartTown();
+        var button = game.Scene.FindObjectOfType<Gorodok.Game.Control.TroxButtonFree>(includeInactive: true)!;
+        button.pressing = true;
+        var cover = new AdScreenPause(game.Engine, game.Engine.Services.Get<StandInAdsSdk>());
+        if (interstitial)
+        {
+            game.Run("ad load interstitial; wait 7.5");
+            Assert.NotNull(game.Ads()["showing"]);
+            cover.BetweenFrames();
+            game.Run("ad finish");
+            cover.BetweenFrames();
+        }
+        else
+        {
+            game.Engine.Pause();
+            game.Engine.Resume();
+        }
+        Assert.Equal(!interstitial, button.pressing);
+    }
+
     public static TheoryData<string?, bool, int> ExtraReplies => new()
     {
         { "1", true, ExtraAds.ExtraInterval },

@@ -101,6 +101,7 @@ public sealed class ProcessStaticsTests
         if (type == typeof(string)) return "!";
         if (type == typeof(bool)) return true;
         if (type.IsPrimitive) return Convert.ChangeType(1, type);
+        if (type.IsEnum) return Enum.ToObject(type, 1);
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(KeyValuePair<,>))
             return Activator.CreateInstance(type, [.. type.GetGenericArguments().Select(t => Make(t, field))])!;
         return Blank(type) ?? throw new NotSupportedException($"No changed value of {type} for {Name(field)}: teach this test one.");

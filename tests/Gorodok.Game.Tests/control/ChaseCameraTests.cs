@@ -64,4 +64,26 @@ public sealed class ChaseCameraTests : IDisposable
         Assert.True(chase.Transform.Position.Z < -5, $"{chase.Transform.Position}");
         Assert.True(chase.Transform.Forward.Z > 0);
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(90f)]
+    [InlineData(135f)]
+    [InlineData(270f)]
+    public void A_car_running_straight_in_any_direction_keeps_the_camera_level(float headingDegrees)
+    {
+        var heading = Quaternion.CreateFromAxisAngle(Vector3.UnitY, headingDegrees * MathF.PI / 180f);
+        car.Transform.Rotation = heading;
+        car.Body!.Velocity = car.Transform.Forward * 25f;
+        game.Seconds(2);
+        Assert.InRange(Roll(), -0.5f, 0.5f);
+
+        // Sliding sideways does lean it.
+        car.Body.Velocity = car.Transform.Forward * 20f + car.Transform.Right * 15f;
+        game.Frames(1);
+        Assert.True(MathF.Abs(Roll()) > 5f, $"roll {Roll()}");
+    }
+
+    /// <summary>Degrees the camera's right axis dips below the horizontal.</summary>
+    private float Roll() => MathF.Asin(Math.Clamp(chase.Transform.Right.Y, -1, 1)) * 180f / MathF.PI;
 }

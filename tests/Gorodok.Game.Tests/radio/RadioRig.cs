@@ -29,6 +29,11 @@ internal sealed class RadioRig : IDisposable
         Stations = Game.Engine.Services.Get<StationServer>();
         if (stationList is not null) Server.Replace(RadioStations.ListPath, stationList);
         Game.Store.Set(SavedKeys.Radio, radioSetting ? 1 : 0);
+        // Vasya has asked for his VAZ 2115 and Dima handed his VAZ 2109 over, so both stand in town; the rating
+        // prompt would pause the drives.
+        Game.Store.Set(SavedKeys.FindCarVasya, 1);
+        Game.Store.Set(SavedKeys.Vaz2109, 1);
+        Game.Store.Set(SavedKeys.Rate, 3);
         Game.Load(GameScenes.GameName);
         if (Game.Scene.FindObjectOfType<RadioPlayer>() is { } player) player.limits = QuickLimits;
         Game.Frames(1);

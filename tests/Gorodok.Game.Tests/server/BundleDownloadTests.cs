@@ -173,8 +173,8 @@ public sealed class BundleDownloadTests(ITestOutputHelper output) : IDisposable
         Assert.Null(download.Bundle);
         Assert.Empty(Directory.EnumerateFileSystemEntries(outside));
         Assert.Equal(new[] { outside, CacheFolder }.Order(), Directory.EnumerateFileSystemEntries(root).Order());
-        // Nothing half-done stays in the cache: no version folder, no partial unpack, no downloaded zip.
-        Assert.Empty(Directory.EnumerateFiles(CacheFolder, "*", SearchOption.AllDirectories));
+        // Nothing half-done stays in the cache: no version folder, no partial unpack, no downloaded zip; only the bundle's lock.
+        Assert.DoesNotContain(Directory.EnumerateFiles(CacheFolder, "*", SearchOption.AllDirectories), f => !f.EndsWith(".bundle.lock", StringComparison.Ordinal));
         Assert.DoesNotContain(Directory.EnumerateDirectories(CacheFolder, "*", SearchOption.AllDirectories), d => Path.GetFileName(d).StartsWith('v'));
     }
 

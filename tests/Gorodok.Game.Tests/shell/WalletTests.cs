@@ -21,6 +21,36 @@ public sealed class WalletTests : IDisposable
         Assert.Equal(shown, Wallet.Format(amount));
 
     [Fact]
+    public void Money_stops_at_the_largest_balance_and_at_zero_and_is_saved_so()
+    {
+        game.Load("Mobile");
+        game.Frames(1);
+        int Saved() => SettingsStore.Open(game.DataFolder).GetInt("Balance");
+
+        Assert.Equal($"money {int.MaxValue}\n", game.Run($"money {int.MaxValue}"));
+        Assert.Equal($"money {int.MaxValue}\n", game.Run("money 1"));
+        Assert.Equal(int.MaxValue, Saved());
+        game.Seconds(1.1f);
+        Assert.Equal("2.147.483.647", game.Scene.Find("Canvas/Balance/balance1")!.GetComponent<Label>()!.text);
+
+        Assert.Equal("money 1\n", game.Run($"money -{int.MaxValue - 1}"));
+        Assert.Equal("money 0\n", game.Run($"money -{int.MaxValue}"));
+        Assert.Equal(0, Saved());
+    }
+
+    [Fact]
+    public void A_negative_balance_saved_by_an_older_game_is_saved_as_zero_at_the_next_change()
+    {
+        game.Store.SetInt("Balance", -300);
+        game.Store.Save();
+        game.Load("Mobile");
+        game.Frames(1);
+
+        Assert.Equal("money 100\n", game.Run("money 100"));
+        Assert.Equal(100, SettingsStore.Open(game.DataFolder).GetInt("Balance"));
+    }
+
+    [Fact]
     public void A_fresh_installation_writes_the_first_run_defaults_once_and_shows_50_000()
     {
         Assert.Equal(0, game.Store.GetInt("x200am")); // a plate read before the defaults reads as not bought
@@ -37,7 +67,8 @@ public sealed class WalletTests : IDisposable
         foreach (var key in new[] { "Garage1", "Granta", "Help_gocar", "Help_gojob", "Help_needmoney", "Help_granta_garage", "x200am", "b999op", "o888oo" })
         {
             Assert.True(saved.HasKey(key), key);
-            Assert.Equal(0, saved.GetInt(key));
+            // The get-in-a-car hint is shown in the same first frame, and the rating prompt's first count saves it.
+            Assert.Equal(key == "Help_gocar" ? 1 : 0, saved.GetInt(key));
         }
 
         // A later launch keeps what the player changed: the defaults are not written again.
@@ -77,20 +108,19 @@ public sealed class WalletTests : IDisposable
     }
 
     [Fact]
-    public void A_negative_balance_is_shown_once_then_clamped_to_zero_in_memory_only()
+    public void A_negative_balance_is_shown_once_then_clamped_to_zero_and_never_saved()
     {
         game.Load("Mobile");
         game.Frames(1);
         var wallet = game.Scene.FindObjectOfType<Wallet>()!;
-        wallet.addmoney(-51000);
+        Wallet.balanced -= 51000; // as a shop that subtracts without checking would
+        wallet.save();
+        Assert.Equal(0, SettingsStore.Open(game.DataFolder).GetInt("Balance"));
         game.Seconds(1);
         Assert.Equal("-1.000", wallet.balance1!.text);
         Assert.Equal(0, Wallet.balanced);
-        Assert.Equal(-1000, SettingsStore.Open(game.DataFolder).GetInt("Balance"));
         game.Seconds(1);
         Assert.Equal("", wallet.balance1.text);
-        wallet.save();
-        Assert.Equal(0, SettingsStore.Open(game.DataFolder).GetInt("Balance"));
     }
 
     [Fact]

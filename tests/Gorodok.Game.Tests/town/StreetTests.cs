@@ -95,11 +95,11 @@ public sealed class StreetTests : IDisposable
 
     public static TheoryData<string, float, float, float> ReadableRows => new()
     {
-        // sign, where one stands (x, z), which way one looks (the walking view's yaw)
-        { "МАГАЗИН «ПРОДУКТЫ»", 30, 20, 180 },
-        { "ул. Ленина", 6, 30, 180 },
-        { "Советская ул.", 40, 6, 90 },
-        { "Остановка", 90, -7, 90 },
+        // sign, where one stands (x, z), which way one looks (degrees clockwise from north)
+        { "МАГАЗИН «ПРОДУКТЫ»", 30, 20, 0 },
+        { "ул. Ленина", 6, 30, 0 },
+        { "Советская ул.", 40, 6, 270 },
+        { "Остановка", 90, -7, 270 },
     };
 
     [Theory]
@@ -111,7 +111,7 @@ public sealed class StreetTests : IDisposable
         game.Frames(1);
         var player = game.Scene.Find("Player")!;
         var ground = game.Scene.Find("Terrain")!.GetComponent<TerrainCollider>()!;
-        player.Transform.Position = new Vector3(x, ground.HeightAt(x, z), z);
+        player.Transform.SetPositionAndRotation(new Vector3(x, ground.HeightAt(x, z), z), Quaternion.Identity);
         player.GetComponent<TroxFPSControllerFree>()!.rotationX = yaw;
         game.Frames(60);
         var label = game.Scene.Find("Signs/" + text);

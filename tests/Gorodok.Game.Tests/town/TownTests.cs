@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Gorodok.Game.Cars;
 using Gorodok.Game.Models;
 using Gorodok.Game.Scenes;
@@ -58,7 +57,7 @@ public sealed class TownTests : IDisposable
         Assert.Contains(files, f => f.EndsWith(Path.Combine("cars", "2107.json")));
         foreach (var file in files)
         {
-            if (Path.GetFileName(file) is TownLayout.FileName or PropertyLayout.FileName) continue;
+            if (Path.GetFileName(file) is TownLayout.FileName or TestGroundLayout.FileName or PropertyLayout.FileName) continue;
             var model = CarModel.Load(file);
             Assert.Equal(4, model.wheels.Length);
             _ = model.Dimensions;
@@ -73,9 +72,9 @@ public sealed class TownTests : IDisposable
 
         var json = File.ReadAllText(Path.Combine(folder, TownLayout.FileName));
         var spoiled = "{\"colour\": 1, " + json.TrimStart()[1..];
-        Assert.Throws<JsonException>(() => JsonSerializer.Deserialize<TownLayout>(spoiled, ContentJson.ReadOptions));
+        Assert.Throws<InvalidDataException>(() => ContentFile.Parse<TownLayout>(spoiled, "town"));
         var car2107 = File.ReadAllText(Path.Combine(folder, "cars", "2107.json"));
-        Assert.Throws<JsonException>(() => JsonSerializer.Deserialize<CarModel>("{\"wings\": 2, " + car2107.TrimStart()[1..], ContentJson.ReadOptions));
+        Assert.Throws<InvalidDataException>(() => ContentFile.Parse<CarModel>("{\"wings\": 2, " + car2107.TrimStart()[1..], "2107"));
     }
 
     [Fact]
@@ -178,6 +177,20 @@ public sealed class TownTests : IDisposable
         var lada = scene.Find("Granta")!;
         Assert.Equal(grantaShown, lada.ActiveSelf);
         if (grantaShown) Near(Spot(scene, "garage_granta"), lada.Transform.Position);
+    }
+
+    [Fact]
+    public void A_new_game_starts_facing_the_car_the_first_hint_speaks_of()
+    {
+        game.Load(GameScenes.GameName);
+        game.Frames(2);
+        var view = game.Scene.Find("Player/PlayerCamera")!.Transform;
+        var toCar = game.Scene.Find("Vaz")!.Transform.Position - view.Position;
+        var look = view.Forward;
+        var angle = MathF.Acos(System.Numerics.Vector2.Dot(
+            System.Numerics.Vector2.Normalize(new(look.X, look.Z)),
+            System.Numerics.Vector2.Normalize(new(toCar.X, toCar.Z)))) * 180 / MathF.PI;
+        Assert.True(angle < 20, $"the car is {angle:0}° off the view");
     }
 
     private static System.Numerics.Vector3 Spot(Scene scene, string name) => scene.Find("Places/" + name)!.Transform.Position;

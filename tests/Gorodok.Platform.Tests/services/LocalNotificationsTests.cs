@@ -49,4 +49,26 @@ public sealed class LocalNotificationsTests : IDisposable
         Assert.Contains("could not be read", Assert.Single(log));
         Assert.False(File.Exists(Path.Combine(folder, LocalNotifications.FileName + ".tmp")));
     }
+
+    [Theory]
+    [InlineData("{\"channels\":null}")]
+    [InlineData("{\"scheduled\":[null]}")]
+    [InlineData("{\"channels\":[{\"id\":\"other\"}]}")]
+    [InlineData("{\"scheduled\":[{\"id\":1,\"channelId\":\"other\",\"fireTime\":\"soon\"}]}")]
+    [InlineData("[]")]
+    public void A_record_of_another_shape_is_set_aside_and_the_game_goes_on_with_none(string contents)
+    {
+        var path = Path.Combine(folder, LocalNotifications.FileName);
+        File.WriteAllText(path, contents);
+
+        var notifications = Open();
+        notifications.RegisterChannel(new NotificationChannel("other", "Разное", "Предложения зайти в игру", 2));
+        Assert.Equal(1, notifications.Schedule("other", "Ало?", "Заходи в игру", TimeSpan.FromHours(1), "z1", "z2"));
+
+        Assert.Contains("could not be read", Assert.Single(log));
+        Assert.Equal(contents, File.ReadAllText(Assert.Single(Directory.GetFiles(folder, "notifications.unreadable-*.json"))));
+        var output = new StringWriter();
+        LocalNotifications.PrintList(folder, output);
+        Assert.Equal(2, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+    }
 }

@@ -11,6 +11,8 @@ public sealed class SettingsStoreTests : IDisposable
 
     private string FilePath => Path.Combine(folder, SettingsStore.FileName);
 
+    private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
+
     [Fact]
     public void Absent_keys_and_keys_of_another_type_read_as_zero_or_empty()
     {
@@ -47,29 +49,67 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Null(reopened.KeptAsidePath);
     }
 
-    [Theory]
-    [InlineData("")]
-    [InlineData("{\"ints\":{\"Balance\":50")]
-    [InlineData("[1,2,3]")]
-    [InlineData("{\"ints\":{\"Balance\":\"lots\"}}")]
-    [InlineData("{\"colours\":{}}")]
-    [InlineData("\u0000\u0001binary junk")]
-    public void An_unreadable_store_is_kept_aside_untouched_and_the_game_starts_fresh(string contents)
+    public static TheoryData<string, byte[]> Unreadable => new()
     {
-        File.WriteAllText(FilePath, contents, new UTF8Encoding(false));
+        { "empty", [] },
+        { "cut off", Utf8("{\"ints\":{\"Balance\":50") },
+        { "an array", Utf8("[1,2,3]") },
+        { "text where a number belongs", Utf8("{\"ints\":{\"Balance\":\"lots\"}}") },
+        { "an unknown section", Utf8("{\"colours\":{}}") },
+        { "binary junk", Utf8("\u0000\u0001binary junk") },
+        { "a key twice in a section", Utf8("{\"ints\":{\"Balance\":1,\"Balance\":2}}") },
+        { "a key in two sections", Utf8("{\"ints\":{\"Rate\":1},\"strings\":{\"Rate\":\"x\"}}") },
+        { "a section twice", Utf8("{\"ints\":{\"a\":1},\"ints\":{\"b\":2}}") },
+        { "an int past the largest", Utf8("{\"ints\":{\"Balance\":2147483648}}") },
+        { "a fraction as an int", Utf8("{\"ints\":{\"Balance\":1.5}}") },
+        { "a float past the largest", Utf8("{\"floats\":{\"ObjectDistance\":1e39}}") },
+        { "true as an int", Utf8("{\"ints\":{\"Graphic\":true}}") },
+        { "null as a text", Utf8("{\"strings\":{\"SelectNumber\":null}}") },
+        { "a lone surrogate in a text", Utf8("{\"strings\":{\"SelectNumber\":\"\\ud800\"}}") },
+        { "a lone surrogate in a key", Utf8("{\"ints\":{\"\\udc00\":1}}") },
+        { "bytes that are not UTF-8", [.. Utf8("{\"strings\":{\"a\":\""), 0xC3, 0x28, .. Utf8("\"}}")] },
+        { "UTF-16", Encoding.Unicode.GetBytes("{\"ints\":{\"Balance\":5}}") },
+        { "a huge value", Utf8("{\"strings\":{\"a\":\"" + new string('x', SettingsStore.MaxFileBytes) + "\"}}") },
+        { "fits only unindented", Utf8("{\"ints\":{" + string.Join(",", Enumerable.Range(0, 90000).Select(i => $"\"{i}\":1")) + "}}") },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void A_store_it_could_not_write_back_is_kept_aside_untouched_and_the_game_starts_fresh(string shape, byte[] contents)
+    {
+        File.WriteAllBytes(FilePath, contents);
 
         var store = SettingsStore.Open(folder);
-        Assert.Equal(0, store.Count);
-        Assert.NotNull(store.KeptAsidePath);
+        Assert.True(store.Count == 0, shape);
+        Assert.NotNull(store.LoadProblem);
         Assert.Matches(@"settings\.unreadable-\d{8}-\d{6}\.json$", store.KeptAsidePath);
-        Assert.Equal(contents, File.ReadAllText(store.KeptAsidePath!));
+        Assert.Equal(contents, File.ReadAllBytes(store.KeptAsidePath!));
         Assert.False(File.Exists(FilePath));
 
         store.SetInt("Balance", 50000);
         store.Save();
+        Assert.Equal(SaveFailure.None, store.SaveFailure);
         var next = SettingsStore.Open(folder);
         Assert.Equal(50000, next.GetInt("Balance"));
         Assert.Null(next.KeptAsidePath);
+    }
+
+    [Fact]
+    public void The_largest_values_of_each_type_are_written_back_as_they_were()
+    {
+        var store = SettingsStore.Open(folder);
+        store.SetInt("max", int.MaxValue);
+        store.SetInt("min", int.MinValue);
+        store.SetFloat("big", float.MaxValue);
+        store.SetFloat("tiny", float.Epsilon);
+        store.SetString("text", "ё\u0000\"\\\n");
+        store.Save();
+
+        var reopened = SettingsStore.Open(folder);
+        Assert.Null(reopened.KeptAsidePath);
+        Assert.Equal([int.MaxValue, int.MinValue], new[] { reopened.GetInt("max"), reopened.GetInt("min") });
+        Assert.Equal([float.MaxValue, float.Epsilon], new[] { reopened.GetFloat("big"), reopened.GetFloat("tiny") });
+        Assert.Equal("ё\u0000\"\\\n", reopened.GetString("text"));
     }
 
     [Fact]

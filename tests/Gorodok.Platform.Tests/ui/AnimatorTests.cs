@@ -23,7 +23,7 @@ public sealed class AnimatorTests : IDisposable
 
     private (Animator Panel, GameObject Button) Build()
     {
-        var controllers = AnimatorController.LoadAll(Controllers);
+        var controllers = AnimatorController.LoadAll(Controllers, "animations");
         Animator panel = null!;
         GameObject button = null!;
         game.LoadInline(s =>
@@ -81,7 +81,7 @@ public sealed class AnimatorTests : IDisposable
     [InlineData("""{ "a": { "initial": "X", "states": { "X": { "colour": 1 } } } }""", "colour")]
     public void Broken_animation_data_is_refused(string json, string reason)
     {
-        var e = Assert.ThrowsAny<Exception>(() => AnimatorController.LoadAll(json));
+        var e = Assert.ThrowsAny<Exception>(() => AnimatorController.LoadAll(json, "animations"));
         Assert.Contains(reason, e.Message);
     }
 }

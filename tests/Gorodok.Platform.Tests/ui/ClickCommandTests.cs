@@ -25,7 +25,7 @@ public sealed class ClickCommandTests : IDisposable
         UiStateReport.AddTo(game.Console.State, game.Engine);
         game.LoadInline(s =>
         {
-            var canvas = s.Add(UiLayout.Load(Layout).Build(new Dictionary<string, AnimatorController>()));
+            var canvas = s.Add(ContentFile.Parse<UiLayout>(Layout, "layout").Build(new Dictionary<string, AnimatorController>()));
             canvas.Find("PanelBtn/play")!.GetComponent<Button>()!.onClick.AddListener(() =>
             {
                 clicks.Add("play");
@@ -64,8 +64,8 @@ public sealed class ClickCommandTests : IDisposable
     [Fact]
     public void A_layout_with_an_unknown_field_or_colour_is_refused()
     {
-        Assert.ThrowsAny<System.Text.Json.JsonException>(() => UiLayout.Load("""{ "name": "a", "colour": "red" }"""));
-        var bad = UiLayout.Load("""{ "name": "a", "image": { "color": "pink-ish" } }""");
+        Assert.Throws<InvalidDataException>(() => ContentFile.Parse<UiLayout>("""{ "name": "a", "colour": "red" }""", "layout"));
+        var bad = ContentFile.Parse<UiLayout>("""{ "name": "a", "image": { "color": "pink-ish" } }""", "layout");
         Assert.Throws<InvalidDataException>(() => bad.Build(new Dictionary<string, AnimatorController>()));
     }
 }
