@@ -1,7 +1,6 @@
 using System.Numerics;
-using System.Text.Json;
 using Gorodok.Game.Jobs;
-using Gorodok.Game.Models;
+using Gorodok.Platform;
 
 namespace Gorodok.Game.Scenes;
 
@@ -13,9 +12,7 @@ public sealed class JobsLayout
 
     public const string FileName = "jobs.json";
 
-    public static JobsLayout Load() =>
-        JsonSerializer.Deserialize<JobsLayout>(File.ReadAllText(GameContent.Path("world", FileName)), ContentJson.ReadOptions)
-        ?? throw new InvalidDataException("content/world/jobs.json is empty.");
+    public static JobsLayout Load() => ContentFile.Read<JobsLayout>(GameContent.Path("world", FileName));
 }
 
 public sealed class TaxiLayout

@@ -22,8 +22,8 @@ internal static class JobsSetup
     public static void Build(Scene scene, GameObject game, GameObject player, TownLayout map, Town town, IReadOnlyDictionary<string, AnimatorController> controllers)
     {
         var layout = JobsLayout.Load();
-        scene.Add(UiLayout.Load(File.ReadAllText(GameContent.Path("ui", "jobs.json"))).Build(controllers));
-        var ui = new SceneLookup(scene);
+        scene.Add(GameContent.Layout("jobs.json", controllers));
+        var ui = new Lookup(scene);
         var target = TargetCanvas(scene, controllers).GameObject;
         var timer = ui.Get<Label>(CanvasName + "/TimePanel/texttimer");
         var where = ui.Get<Label>(CanvasName + "/TimePanel/textwhere");
@@ -110,7 +110,7 @@ internal static class JobsSetup
     /// <summary>The target marker on its own canvas, hidden until a job or mission shows it.</summary>
     public static TargetUI TargetCanvas(Scene scene, IReadOnlyDictionary<string, AnimatorController> controllers)
     {
-        var canvas = scene.Add(UiLayout.Load(File.ReadAllText(GameContent.Path("ui", "target.json"))).Build(controllers));
+        var canvas = scene.Add(GameContent.Layout("target.json", controllers));
         var holder = canvas.Child("Distance")!.Child("Holder")!;
         return canvas.AddComponent(new TargetUI
         {
@@ -158,5 +158,16 @@ internal static class JobsSetup
         var sign = new GameObject("TaxiSign");
         sign.AddComponent(new MeshRenderer { mesh = b.Build(), material = new Material { color = Vector4.One } });
         return sign;
+    }
+
+    /// <summary>The jobs' panels by path, until their references join the scene's declaration file.</summary>
+    private sealed class Lookup(Scene scene)
+    {
+        public GameObject Object(string path) => scene.Find(path) ?? throw new InvalidDataException($"The scene has no '{path}'.");
+
+        public T Get<T>(string path) where T : Component =>
+            Object(path).GetComponent<T>() ?? throw new InvalidDataException($"'{path}' has no {typeof(T).Name}.");
+
+        public void OnClick(string path, Action operation) => Get<Button>(path).onClick.AddListener(operation);
     }
 }

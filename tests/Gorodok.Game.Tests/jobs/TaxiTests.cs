@@ -10,6 +10,9 @@ namespace Gorodok.Game.Tests.Jobs;
 [Collection("Game")]
 public sealed class TaxiTests : IDisposable
 {
+    /// <summary>Whole seconds an interstitial runs before its close button works.</summary>
+    private const int InterstitialSeconds = (int)Platform.Services.StandInAdsSdk.InterstitialSeconds + 1;
+
     private readonly TestGame game = GameHarness.Launch();
 
     public void Dispose() => game.Dispose();
@@ -115,13 +118,15 @@ public sealed class TaxiTests : IDisposable
     {
         game.StartTown();
         // The interstitial the start of play counts down to is shown and closed before the first ride.
-        game.Run("ad load interstitial; wait 6; ad close; wait 0.5");
+        game.Run($"ad load interstitial; wait 6; wait {InterstitialSeconds}; ad close; wait 0.5");
         Assert.Equal(0, Data.Shared.adCounter);
         game.DriveToTheStand();
         // Short allowances so the failures come quickly; the rides themselves are driven through the zones.
         var taxi = game.Scene.FindObjectOfType<taxicontroller>()!;
         Array.Fill(taxi.StartPointTime, 2);
         var shown = new List<(string, bool, int)>();
+        int Shown() => game.Run("events").Split("Успешно показали Interstital").Length - 1;
+        var seen = Shown();
         void Ride(bool complete)
         {
             game.Run("ad load interstitial; tp taxi_stand; wait 0.5; click Jobs/TaxiRU/Go; frames 2");
@@ -132,8 +137,11 @@ public sealed class TaxiTests : IDisposable
                 game.Run($"tp {game.Target()}; frames 5");
             }
             else game.Run("wait 3");
-            shown.Add((complete ? "ride" : "fail", game.Ads()["showing"] is not null, Data.Shared.adCounter));
-            game.Run("ad close; wait 0.5");
+            var interstitials = Shown();
+            shown.Add((complete ? "ride" : "fail", interstitials > seen, Data.Shared.adCounter));
+            seen = interstitials;
+            // The player sits the interstitial out and closes it.
+            game.Run($"wait {InterstitialSeconds}; ad close; wait 0.5");
         }
 
         for (var i = 0; i < 5; i++) Ride(true);
