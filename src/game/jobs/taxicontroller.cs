@@ -74,7 +74,8 @@ public sealed class taxicontroller : Script
             StartPoint[spawnint].SetActive(true);
             CanvasTarget?.SetActive(true);
             TargetUI.target = StartPointT[spawnint];
-            timeleft = StartPointTime[pickIndex];
+            // Each route keeps its own allowance, whatever order the list draws it in.
+            timeleft = StartPointTime[spawnint];
             data.taxiTimerOn = true;
             PlaceSign();
         }
@@ -86,7 +87,7 @@ public sealed class taxicontroller : Script
         if (player is { ActiveSelf: true } || !Data.Shared.taxiActive) return;
         StartPoint[spawnint].SetActive(false);
         EndPoint[spawnint].SetActive(true);
-        timeleft = EndPointTime[pickIndex];
+        timeleft = EndPointTime[spawnint];
         TargetUI.target = EndPointT[spawnint];
         SetText(textwhere, Russian ? "Доставьте клиента" : "Go to the destination");
     }

@@ -101,6 +101,19 @@ public sealed class TaxiTests : IDisposable
     }
 
     [Fact]
+    public void A_ride_drawn_from_the_end_of_the_list_runs_on_its_own_routes_allowances()
+    {
+        game.StartTown();
+        game.Scene.FindObjectOfType<taxicontroller>()!.randomList = [6];
+        game.DriveToTheStand();
+        game.Run("click Jobs/TaxiRU/Go; frames 2");
+        Assert.Equal("taxi_pickup_7", game.Target());
+        Assert.Equal(40, (int)game.Taxi()["timeLeft"]!);
+        game.Run("tp taxi_pickup_7; frames 5");
+        Assert.Equal(80, (int)game.Taxi()["timeLeft"]!);
+    }
+
+    [Fact]
     public void A_drop_off_reached_before_the_pick_up_is_no_ride()
     {
         game.StartTown();
