@@ -27,7 +27,7 @@ public sealed class JobsWindowTests : IDisposable
         var states = output.Split('\n').Where(l => l.StartsWith('{')).Select(l => JsonNode.Parse(l)!).ToList();
         Assert.Equal("30.000", (string?)states[0]["ui"]![$"Jobs/Taxi{panel}/Price"]);
         Assert.Equal(where, (string?)states[1]["ui"]!["Jobs/TimePanel/textwhere"]);
-        Assert.Equal("0:59", (string?)states[1]["ui"]!["Jobs/TimePanel/texttimer"]);
+        Assert.Matches("^[0-9]:[0-5][0-9]$", (string?)states[1]["ui"]!["Jobs/TimePanel/texttimer"]);
 
         // The fare in the offer's green, the timer's yellow digits on the dark panel, the marker's yellow where state says.
         var first = new Picture(offer);

@@ -1,4 +1,3 @@
-using Gorodok.Game.Control;
 using Gorodok.Game.Shell;
 using Gorodok.Platform;
 using Gorodok.Platform.Physics;
@@ -13,9 +12,9 @@ public static class JobZone
     /// <summary>The player, walking or in the car being driven.</summary>
     public static bool IsPlayer(Collider other) => PlayerZone.IsPlayer(other);
 
-    /// <summary>The walking player, known by its on-foot controller.</summary>
+    /// <summary>The walking player, known by the character controller that carries it on foot.</summary>
     public static bool IsWalkingPlayer(Collider other) =>
-        other.Tag == PlayerZone.PlayerTag && other.GameObject.GetComponent<TroxFPSControllerFree>() is not null;
+        other.Tag == PlayerZone.PlayerTag && other is CharacterController;
 
     public static GameObject? Manager(Script script) => script.Scene.FindWithTag(ManagerTag);
 }

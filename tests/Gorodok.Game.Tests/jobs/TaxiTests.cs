@@ -10,9 +10,6 @@ namespace Gorodok.Game.Tests.Jobs;
 [Collection("Game")]
 public sealed class TaxiTests : IDisposable
 {
-    /// <summary>Whole seconds an interstitial runs before its close button works.</summary>
-    private const int InterstitialSeconds = (int)Platform.Services.StandInAdsSdk.InterstitialSeconds + 1;
-
     private readonly TestGame game = GameHarness.Launch();
 
     public void Dispose() => game.Dispose();
@@ -131,7 +128,7 @@ public sealed class TaxiTests : IDisposable
     {
         game.StartTown();
         // The interstitial the start of play counts down to is shown and closed before the first ride.
-        game.Run($"ad load interstitial; wait 6; wait {InterstitialSeconds}; ad close; wait 0.5");
+        game.Run("ad load interstitial; wait 6; ad finish; ad close; wait 0.5");
         Assert.Equal(0, Data.Shared.adCounter);
         game.DriveToTheStand();
         // Short allowances so the failures come quickly; the rides themselves are driven through the zones.
@@ -154,7 +151,7 @@ public sealed class TaxiTests : IDisposable
             shown.Add((complete ? "ride" : "fail", interstitials > seen, Data.Shared.adCounter));
             seen = interstitials;
             // The player sits the interstitial out and closes it.
-            game.Run($"wait {InterstitialSeconds}; ad close; wait 0.5");
+            game.Run("ad finish; ad close; wait 0.5");
         }
 
         for (var i = 0; i < 5; i++) Ride(true);
