@@ -34,9 +34,9 @@ public sealed class JobsWindowTests : IDisposable
         var scale = first.Height / 1080f;
         Assert.True(Greenish(Find(first, new Vector2(960, 500) * scale, 120 * scale, Greenish)), "the fare shows in green");
         var second = new Picture(ride);
-        Assert.True(Yellowish(Find(second, new Vector2(960, 110) * scale, 40 * scale, Yellowish)), "the timer shows in yellow");
+        Assert.True(Yellowish(Find(second, new Vector2(960, 50) * scale, 30 * scale, Yellowish)), "the timer shows in yellow");
         var marker = states[1]["marker"]!;
-        var at = new Vector2((float)marker["x"]!, (float)marker["y"]!) * (second.Width / 1920f);
+        var at = new Vector2((float)marker["x"]!, (float)marker["y"]!);
         Assert.True(Yellowish(Find(second, at, 20 * scale, Yellowish)), $"the marker shows at {at}");
     }
 
