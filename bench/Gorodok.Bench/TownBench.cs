@@ -6,6 +6,7 @@ using Gorodok.Game.Control;
 using Gorodok.Game.Scenes;
 using Gorodok.Game.Shell;
 using Gorodok.Game;
+using TrafficSwitch = Gorodok.Game.Traffic.TrafficSwitch;
 using Gorodok.Platform;
 using Gorodok.Platform.Commands;
 using Gorodok.Platform.Input;
@@ -22,18 +23,21 @@ namespace Gorodok.Bench;
 /// The whole town scene with all its scripts while the autopilot drives the VAZ round the centre loop:
 /// the headless frame cost (median, p95, managed bytes per frame), frames per second at 1280×720 in the game's
 /// window host at quality 0 and 1, and the process's peak working set. By night the street lamps are lit and the
-/// VAZ drives with its headlights on. Whole frames in one process, so not a BenchmarkDotNet job.
+/// VAZ drives with its headlights on. The town's traffic drives too; one more row at quality 0 without it shows
+/// what the traffic costs. Whole frames in one process, so not a BenchmarkDotNet job.
 /// </summary>
 internal static class TownBench
 {
-    private const string Loop = "Кольцо центра";
+    internal const string Loop = "Кольцо центра";
     private const int Warmup = 100;
 
     public static int Run(int frames, bool night)
     {
         var headless = Measure(frames, window: null, night);
+        var quiet = Measure(frames, window: null, night, traffic: false);
         Console.WriteLine($"{(night ? "town by night, the loop" : "town, driving the loop"),-26} {"fps",8} {"median ms",10} {"p95 ms",8} {"bytes/frame",12} {"gen0",5} {"triangles",10} {"draw calls",10}");
         Print("headless (scene + scripts)", headless);
+        Print("headless, no traffic", quiet);
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Console.Error.WriteLine("The window part needs a display: xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run -c Release --project bench/Gorodok.Bench -- town");
@@ -41,6 +45,7 @@ internal static class TownBench
         else
         {
             Print("window, quality 0", Measure(frames, window: 0, night));
+            Print("window, q 0, no traffic", Measure(frames, window: 0, night, traffic: false));
             Print("window, quality 1", Measure(frames, window: 1, night));
         }
         using var self = Process.GetCurrentProcess();
@@ -55,10 +60,11 @@ internal static class TownBench
         $"{name,-26} {r.Fps,8:0.0} {r.MedianMs,10:0.00} {r.P95Ms,8:0.00} {r.BytesPerFrame,12} {r.Gen0,5} {r.Triangles,10} {r.DrawCalls,10}"));
 
     /// <summary>A fresh game in the town, the player in the VAZ at the loop's first waypoint facing along it, the drive under way.</summary>
-    private static (Engine Engine, DevConsole Console, string Folder) StartDriving(bool night)
+    internal static (Engine Engine, DevConsole Console, string Folder) StartDriving(bool night, bool traffic = true)
     {
         var (engine, console, folder, _) = BenchGame.Launch(online: false);
         Data.Shared.isDay = !night;
+        engine.Services.Get<TrafficSwitch>().On = traffic;
         engine.Scenes.LoadScene(GameScenes.GameName);
         // Into the car the way a player gets in, so the chase camera and the drive controls take over.
         console.Enqueue("frames 5; walk Vaz; press T 0; frames 10");
@@ -76,9 +82,9 @@ internal static class TownBench
         return (engine, console, folder);
     }
 
-    private static Result Measure(int frames, int? window, bool night)
+    private static Result Measure(int frames, int? window, bool night, bool traffic = true)
     {
-        var (engine, console, folder) = StartDriving(night);
+        var (engine, console, folder) = StartDriving(night, traffic);
         WindowHost? host = null;
         RaylibUiPainter? painter = null;
         if (window is { } level)

@@ -1,12 +1,7 @@
 using System.Runtime.InteropServices;
 using Gorodok.App;
-using Gorodok.App.Server;
 using Gorodok.Game.Scenes;
-using Gorodok.Game.Shell;
-using Gorodok.Platform.Input;
 using Gorodok.Platform;
-using Gorodok.Platform.Commands;
-using Gorodok.Platform.Raylib;
 using Gorodok.Platform.Services;
 using Gorodok.Platform.Storage;
 
@@ -75,39 +70,17 @@ if (store.KeptAsidePath is { } aside)
     Console.Error.WriteLine($"Gorodok: the saved game could not be read ({store.LoadProblem}). It was kept at {aside} and a new game starts.");
     Console.Error.WriteLine($"Городок: сохранение не удалось прочитать. Оно сохранено в {aside}, игра начинается заново.");
 }
-
-var engine = new Engine(store, options.Seed, line => Console.Error.WriteLine(line));
-// The window's console overlay shows what the console prints.
-var echo = options.Headless ? null : new ConsoleEcho(Console.Out);
-var console = new DevConsole(engine, echo ?? Console.Out);
-PlatformCommands.RegisterAll(console);
-var settings = new ServiceSettings { ApplicationId = options.AppId ?? ServiceSettings.DefaultApplicationId };
-PhoneServices.Attach(engine, console, settings, dataFolder, realTimeAds: !options.Headless);
 if (options.Headless)
 {
-    // A headless run has no desktop to show a page on: links are checked as always, then only logged.
-    engine.Services.Set<IUrlOpener>(new OsUrlOpener(engine.Log, info =>
-    {
-        engine.Log.Info($"A headless run does not open links: {info.ArgumentList[^1]}");
-        return true;
-    }));
+    using var game = GameSetup.Start(options, store, dataFolder, serverUrl);
+    using var stop = new ShutdownSignals(game.Engine);
+    return HeadlessRun.Run(game.Engine, game.Console, options.Commands);
 }
-using var server = ServerSetup.Attach(engine, console, Path.Combine(AppContext.BaseDirectory, "content"), serverUrl, options.Offline);
-if (options.Lang is { } lang) LanguageOption.Apply(engine, lang);
-TouchScreen.Attach(engine, console, options.Touch);
-GameScenes.Register(engine, console);
-engine.Scenes.LoadScene(0);
-
-using var stop = new ShutdownSignals(engine);
-try
-{
-    return options.Headless ? HeadlessRun.Run(engine, console, options.Commands) : WindowRun.Run(engine, console, echo!, options.Commands);
-}
-finally
-{
-    store.Save();
-    if (store.SaveProblem is { } problem) Console.Error.WriteLine($"Gorodok: the game could not be saved on the way out: {problem}");
-}
+// The game sets itself up and the menu's slow first-time work is done on other threads while the window
+// opens on this one: none needs another, and each takes a good part of the start. A failure in the menu's
+// preparation comes again, and is reported, when the menu loads.
+_ = Task.Run(GameScenes.PrepareMenu);
+return WindowRun.Run(Task.Run(() => GameSetup.Start(options, store, dataFolder, serverUrl)), options.Commands);
 
 /// <summary>Ctrl+C and SIGTERM end the run after the current frame, so the store is saved on the way out.</summary>
 internal sealed class ShutdownSignals : IDisposable

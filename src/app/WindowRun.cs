@@ -1,4 +1,3 @@
-using Gorodok.Platform;
 using Gorodok.Platform.Commands;
 using Gorodok.Platform.Raylib;
 using Gorodok.Platform.Raylib.UI;
@@ -12,23 +11,34 @@ namespace Gorodok.App;
 /// </summary>
 internal static class WindowRun
 {
-    public static int Run(Engine engine, DevConsole console, ConsoleEcho echo, IReadOnlyList<string> commands)
+    /// <summary>Opens the window while <paramref name="setup"/> puts the game together on another thread, then runs it.</summary>
+    public static int Run(Task<GameSetup> setup, IReadOnlyList<string> commands)
     {
-        using var host = new WindowHost(engine, console, echo);
+        // The UI font's glyphs are rasterised on a third thread meanwhile: only their upload needs the window.
+        var glyphs = Task.Run(() => UiFont.Glyphs.Rasterise());
+        string? problem = null;
         try
         {
-            host.Open();
+            WindowHost.OpenWindow();
         }
         catch (InvalidOperationException e)
         {
-            Console.Error.WriteLine($"Gorodok: {e.Message} Start it with --headless to play without a window.");
+            problem = e.Message;
+        }
+        using var game = setup.GetAwaiter().GetResult();
+        if (problem is not null)
+        {
+            Console.Error.WriteLine($"Gorodok: {problem} Start it with --headless to play without a window.");
             return 2;
         }
-        // Drawn after the 3D pass; it loads its font into the window's GL context, so it goes before the window.
-        using var painter = new RaylibUiPainter();
-        engine.Services.Set<IUiPainter>(painter);
-        foreach (var text in commands) console.Enqueue(text);
-        if (!Console.IsInputRedirected || commands.Count == 0) StartReadingStandardInput(console);
+        using var host = new WindowHost(game.Engine, game.Console, game.Echo);
+        host.Open();
+        // Drawn after the 3D pass; its font lives in the window's GL context, so it goes before the window.
+        using var painter = new RaylibUiPainter(glyphs.GetAwaiter().GetResult());
+        game.Engine.Services.Set<IUiPainter>(painter);
+        using var stop = new ShutdownSignals(game.Engine);
+        foreach (var text in commands) game.Console.Enqueue(text);
+        if (!Console.IsInputRedirected || commands.Count == 0) StartReadingStandardInput(game.Console);
         while (host.RunFrame()) { }
         return 0;
     }

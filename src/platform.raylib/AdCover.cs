@@ -9,7 +9,7 @@ namespace Gorodok.Platform.Raylib;
 /// A full-screen ad from the ad SDK stand-in, drawn over the game as a phone's would be: its title,
 /// the countdown, a close button once closing is allowed. While it shows, the game runs no frames.
 /// </summary>
-internal sealed class AdCover(Engine engine, StandInAdsSdk sdk, Font font)
+internal sealed class AdCover(Engine engine, StandInAdsSdk sdk, Lazy<Font> font)
 {
     private static readonly Color Backdrop = new(10, 12, 20, 255);
     private static readonly Color Card = new(38, 112, 190, 255);
@@ -61,7 +61,7 @@ internal sealed class AdCover(Engine engine, StandInAdsSdk sdk, Font font)
 
     private void Centered(string text, Vector2 centre, float size)
     {
-        var extent = MeasureTextEx(font, text, size, 1);
-        DrawTextEx(font, text, centre - extent / 2, size, 1, Text);
+        var extent = MeasureTextEx(font.Value, text, size, 1);
+        DrawTextEx(font.Value, text, centre - extent / 2, size, 1, Text);
     }
 }

@@ -11,7 +11,7 @@ namespace Gorodok.Platform.Raylib;
 /// The console over the top of the window while the ` key has it open (see <see cref="HostKeys"/>): type a
 /// command, Enter runs it, its output shows above the line; Up and Down walk the history.
 /// </summary>
-internal sealed class ConsoleOverlay(DevConsole console, HostKeys keys, ConsoleEcho? echo, Font font)
+internal sealed class ConsoleOverlay(DevConsole console, HostKeys keys, ConsoleEcho? echo, Lazy<Font> font)
 {
     private const int ShownLines = 14;
 
@@ -81,7 +81,7 @@ internal sealed class ConsoleOverlay(DevConsole console, HostKeys keys, ConsoleE
         var height = (ShownLines + 1) * lineHeight + 12;
         DrawRectangle(0, 0, width, height, new Color(10, 12, 16, 215));
         for (var i = 0; i < shown.Count; i++)
-            DrawTextEx(font, shown[i], new Vector2(8, 6 + i * lineHeight), OverlayFont.Size, 1, new Color(200, 210, 220, 255));
-        DrawTextEx(font, lineText, new Vector2(8, 6 + ShownLines * lineHeight), OverlayFont.Size, 1, Color.Yellow);
+            DrawTextEx(font.Value, shown[i], new Vector2(8, 6 + i * lineHeight), OverlayFont.Size, 1, new Color(200, 210, 220, 255));
+        DrawTextEx(font.Value, lineText, new Vector2(8, 6 + ShownLines * lineHeight), OverlayFont.Size, 1, Color.Yellow);
     }
 }

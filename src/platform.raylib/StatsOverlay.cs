@@ -8,7 +8,7 @@ using static Raylib_cs.Raylib;
 namespace Gorodok.Platform.Raylib;
 
 /// <summary>F3: frames per second, frame time, triangles, draw calls and bytes per frame in the top-left corner.</summary>
-internal sealed class StatsOverlay(FrameStatistics stats, HostKeys keys, Font font)
+internal sealed class StatsOverlay(FrameStatistics stats, HostKeys keys, Lazy<Font> font)
 {
     private string text = "";
     private (float, float, int, int, long) shown = (-1, -1, -1, -1, -1);
@@ -25,6 +25,6 @@ internal sealed class StatsOverlay(FrameStatistics stats, HostKeys keys, Font fo
                 $"{now.Item1:0.0} fps  {now.Item2:0.00} ms\n{now.Item3} triangles  {now.Item4} draw calls\n{now.Item5} bytes/frame");
         }
         DrawRectangle(6, 6, 330, 70, new Color(0, 0, 0, 160));
-        DrawTextEx(font, text, new Vector2(12, 10), OverlayFont.Size, 1, Color.White);
+        DrawTextEx(font.Value, text, new Vector2(12, 10), OverlayFont.Size, 1, Color.White);
     }
 }

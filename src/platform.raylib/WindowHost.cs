@@ -27,7 +27,7 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
     private WindowAudio? audio;
     private StatsOverlay? stats;
     private ConsoleOverlay? overlay;
-    private Font font;
+    private Lazy<Font>? font;
     private AdCover? adCover;
     private int appliedFrameRate = int.MinValue;
     private int appliedVSync = -1;
@@ -47,19 +47,30 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
     /// <summary>Whether a sound device plays the mix (else the game runs silently).</summary>
     public bool HasSound => audio?.HasDevice ?? false;
 
-    /// <summary>Opens the window, the renderer, input and sound, and registers the window's commands.</summary>
-    public void Open(int width = 1280, int height = 720)
+    /// <summary>
+    /// Opens the bare window on the calling thread, which then owns it; <see cref="Open"/> takes it over.
+    /// Apart so that the game can set itself up on another thread meanwhile.
+    /// </summary>
+    public static void OpenWindow(int width = 1280, int height = 720)
     {
-        if (IsOpen) return;
-        if (DisplayCheck.Problem() is { } problem) throw new InvalidOperationException(problem);
+        if (XDisplay.Problem is { } problem) throw new InvalidOperationException(problem);
+        RaylibLog.ToStandardError();
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(width, height, Title);
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+    }
+
+    /// <summary>Opens the window (unless <see cref="OpenWindow"/> did), the renderer, input and sound, and registers the window's commands.</summary>
+    public void Open(int width = 1280, int height = 720)
+    {
+        if (IsOpen) return;
+        if (!IsWindowReady()) OpenWindow(width, height);
         IsOpen = true;
         // Escape is the phone's back button here, not a way out.
         SetExitKey(KeyboardKey.Null);
-        font = OverlayFont.Load();
+        // The overlays' font is loaded when one is first shown, not at the start.
+        font = new Lazy<Font>(OverlayFont.Load);
         renderer = new RaylibRenderer(Engine, Statistics);
         audio = new WindowAudio(Engine.Log);
         stats = new StatsOverlay(Statistics, Engine.Input.Host, font);
@@ -99,24 +110,22 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
         Engine.ScreenSize = new(GetScreenWidth(), GetScreenHeight());
 
         var covered = adCover?.BeforeFrame() ?? false;
+        var frozen = paused || covered;
+        // Commands run even while the game is frozen, and one that waits wakes it (see TrackFocus); its input
+        // still runs then, so the console and statistics keys still work. A quit from the console ends the
+        // run before this frame is drawn.
+        if (frozen) Engine.Input.BeginFrame(delta);
+        console.Pump();
+        if (Engine.QuitRequested) return false;
         BeginDrawing();
         ClearBackground(Color.Black);
-        if (paused || covered)
+        if (frozen)
         {
-            // Keep the last picture on screen; the game itself does not move. Commands still run,
-            // and one that waits wakes the game (see TrackFocus); the console and statistics keys still work.
-            Engine.Input.BeginFrame(delta);
-            console.Pump();
+            // Keep the last picture on screen; the game itself does not move.
             if (Engine.Scenes.Active is { } scene) renderer!.Draw(scene);
         }
         else
         {
-            console.Pump();
-            if (Engine.QuitRequested)
-            {
-                EndDrawing();
-                return false;
-            }
             Engine.RunFrame(delta);
             if (Engine.Scenes.Active is { } scene) audio!.Update(scene, delta);
         }
@@ -146,7 +155,7 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
         if (Engine.Input.Source == input) Engine.Input.Source = null;
         renderer?.Dispose();
         audio?.Dispose();
-        if (font.Texture.Id != GetFontDefault().Texture.Id) UnloadFont(font);
+        if (font is { IsValueCreated: true, Value: var loaded } && loaded.Texture.Id != GetFontDefault().Texture.Id) UnloadFont(loaded);
         CloseWindow();
     }
 

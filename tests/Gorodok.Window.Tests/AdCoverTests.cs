@@ -14,7 +14,7 @@ public sealed class AdCoverTests
         protected override void OnFrame() => Frames++;
     }
 
-    [WindowFact]
+    [Fact]
     public void A_showing_ad_covers_the_screen_and_holds_the_game_until_it_is_closed()
     {
         StandInAdsSdk sdk = null!;

@@ -9,7 +9,7 @@ namespace Gorodok.Window.Tests;
 [Collection("Window")]
 public sealed class CameraPictureTests
 {
-    [WindowFact]
+    [Fact]
     public void An_image_shows_the_picture_of_its_camera_and_a_still_camera_is_redrawn_rarely()
     {
         var sky = new Vector3(0.9f, 0.9f, 0.9f);

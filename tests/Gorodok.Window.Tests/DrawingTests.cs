@@ -10,7 +10,7 @@ public sealed class DrawingTests
     private static readonly Vector3 Top = new(0.1f, 0.2f, 0.8f);
     private static readonly Vector3 Horizon = new(0.9f, 0.9f, 0.9f);
 
-    [WindowFact]
+    [Fact]
     public void The_sky_runs_from_the_horizon_colour_at_eye_level_to_the_top_colour_overhead()
     {
         using var rig = new WindowRig(scene =>
@@ -27,7 +27,7 @@ public sealed class DrawingTests
         AssertNear(Vector3.Lerp(Horizon, Top, MathF.Sqrt(0.5f)), picture.At(WindowRig.Width / 2, 0), 0.04f);
     }
 
-    [WindowFact]
+    [Fact]
     public void A_box_is_brighter_on_its_sunny_side_and_its_shaded_side_still_gets_the_ambient_light()
     {
         Camera camera = null!;
@@ -49,7 +49,7 @@ public sealed class DrawingTests
         AssertNear(new Vector3(1f), sunny, 0.03f);
     }
 
-    [WindowFact]
+    [Fact]
     public void Fog_pulls_far_objects_toward_the_fog_colour()
     {
         var fog = new Vector3(0.8f, 0.3f, 0.3f);
@@ -73,7 +73,7 @@ public sealed class DrawingTests
         AssertNear(Vector3.Lerp(fog, new Vector3(0.2f, 0.6f, 0.9f), 0.14f), far, 0.05f);
     }
 
-    [WindowFact]
+    [Fact]
     public void Static_scenery_is_merged_into_few_draw_calls_and_a_camera_with_a_target_size_draws_into_its_own_picture()
     {
         Camera map = null!;
@@ -103,7 +103,7 @@ public sealed class DrawingTests
         Assert.Contains("\"stats\":{\"fps\":", rig.Output.ToString());
     }
 
-    [WindowFact]
+    [Fact]
     public void F3_shows_the_frame_statistics_in_the_top_left_corner()
     {
         using var rig = new WindowRig(scene =>
@@ -122,7 +122,7 @@ public sealed class DrawingTests
         Assert.Equal(0.9f, Picture.Brightness(picture.At(WindowRig.Width - 10, WindowRig.Height / 2)), 1);
     }
 
-    [WindowFact]
+    [Fact]
     public void The_console_key_pressed_from_the_console_opens_the_overlay_over_the_top_and_Escape_closes_it()
     {
         using var rig = new WindowRig(scene =>

@@ -26,7 +26,7 @@ public sealed class InputTests
         }
     }
 
-    [WindowFact]
+    [Fact]
     public void Keys_and_the_mouse_of_the_X_server_reach_the_scripts_as_keys_smoothed_axes_and_the_pointer()
     {
         Assert.True(FakeX.Available, "the display has no XTEST extension");

@@ -13,7 +13,7 @@ public sealed class NightLightTests
         scene.Render.skyTopColor = scene.Render.skyHorizonColor = Vector3.Zero;
     }
 
-    [WindowTheory]
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void At_quality_0_an_additive_pool_lights_the_dark_ground_under_it_and_leaves_the_ground_beside_it_as_it_was(bool merged)
@@ -42,7 +42,7 @@ public sealed class NightLightTests
         Assert.True(under.X > 0.5f && under.X > under.Z + 0.2f, $"warm light under the pool: {under}");
     }
 
-    [WindowFact]
+    [Fact]
     public void At_quality_1_a_spot_light_lights_what_lies_in_its_cone_and_not_what_lies_beside_it()
     {
         Camera camera = null!;

@@ -7,7 +7,7 @@ namespace Gorodok.Window.Tests;
 [Collection("Window")]
 public sealed class QualityTests
 {
-    [WindowFact]
+    [Fact]
     public void Quality_1_lights_the_night_with_street_lamps_and_glossy_highlights_that_quality_0_leaves_out()
     {
         Camera camera = null!;
@@ -36,7 +36,7 @@ public sealed class QualityTests
         Assert.True(Picture.Brightness(high) > 0.5f, $"lit by the lamp: {high}");
     }
 
-    [WindowFact]
+    [Fact]
     public void A_smaller_requested_resolution_draws_the_3D_picture_smaller_and_still_fills_the_window_and_the_full_one_restores_it()
     {
         using var rig = new WindowRig(scene =>

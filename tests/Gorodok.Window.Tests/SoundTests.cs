@@ -6,7 +6,7 @@ namespace Gorodok.Window.Tests;
 [Collection("Window")]
 public sealed class SoundTests
 {
-    [WindowFact]
+    [Fact]
     public void Sources_play_through_the_sound_device_a_one_shot_ends_and_a_loop_goes_on()
     {
         AudioSource once = null!, engineHum = null!;

@@ -7,7 +7,8 @@ namespace Gorodok.Game.Cars;
 
 /// <summary>
 /// A car's look and running gear as data, the same format as the dealership cars of the bundle: body parts from
-/// boxes, wedges and cylinders (paint parts take the car's colour, light parts glow), wheels, doors and plates.
+/// boxes, wedges, cylinders, bars and lofted bodies (paint parts take the car's colour, light parts glow), wheels,
+/// doors, plates and the cabin with its instruments.
 /// </summary>
 public sealed class CarModel
 {
@@ -23,6 +24,7 @@ public sealed class CarModel
     public required float[] centerOfMass { get; init; }
     public required CarCollider collider { get; init; }
     public required CarPart[] body { get; init; }
+    public required CarCabinLayout cabin { get; init; }
     public required CarWheel[] wheels { get; init; }
     public required float[][] doors { get; init; }
     public required float[] seat { get; init; }
@@ -82,7 +84,12 @@ public sealed class CarCollider
     public required float[] size { get; init; }
 }
 
-/// <summary>One body part. Cylinders give radius, length and axis instead of a size; a wedge's slope faces "front" or "rear".</summary>
+/// <summary>
+/// One body part. Cylinders give radius, length, axis and segments instead of a size; a wedge's slope faces "front"
+/// or "rear"; a bar runs from its position to "to" with "radius" its half thickness; a loft sweeps "sections"
+/// ([z, bottom, top, half width, top half width], front first) with its long edges chamfered, its bottom lifted
+/// round each of "arches" ([z, centre height, radius]). A mirrored part is built again on the other side (−x).
+/// </summary>
 public sealed class CarPart
 {
     public required string name { get; init; }
@@ -92,6 +99,12 @@ public sealed class CarPart
     public float radius { get; init; }
     public float length { get; init; }
     public string? axis { get; init; }
+    public int segments { get; init; } = 8;
+    public float[]? to { get; init; }
+    public float[][]? sections { get; init; }
+    public float chamfer { get; init; }
+    public float[][]? arches { get; init; }
+    public bool mirror { get; init; }
     public required string color { get; init; }
     public bool paint { get; init; }
     public string? slope { get; init; }
@@ -99,6 +112,31 @@ public sealed class CarPart
     public string? light { get; init; }
     /// <summary>A window: drawn as tinted see-through glass.</summary>
     public bool glass { get; init; }
+}
+
+/// <summary>What the driver sees: the dashboard and seats as parts, the steering wheel and the two dials.</summary>
+public sealed class CarCabinLayout
+{
+    public required CarPart[] parts { get; init; }
+    public required CarSteeringWheel steeringWheel { get; init; }
+    public required CarDial speedometer { get; init; }
+    public required CarDial tachometer { get; init; }
+}
+
+/// <summary>The wheel's centre, its rim's radius and how far its column leans back from upright, in degrees.</summary>
+public sealed class CarSteeringWheel
+{
+    public required float[] position { get; init; }
+    public required float radius { get; init; }
+    public required float tilt { get; init; }
+}
+
+/// <summary>A round dial facing the driver; its needle sweeps from zero to the top of the scale.</summary>
+public sealed class CarDial
+{
+    public required float[] position { get; init; }
+    public required float radius { get; init; }
+    public required float max { get; init; }
 }
 
 public sealed class CarWheel

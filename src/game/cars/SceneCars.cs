@@ -35,11 +35,7 @@ public static class SceneCars
             new(4500, model.motorTorque * 0.96f), new(5600, model.motorTorque * 0.85f), new(6200, model.motorTorque * 0.67f)];
         car.Find("Body")!.Tag = "Player";
 
-        Body(car, model);
-        Wheels(code, model);
-        Lights(car, model);
-        Plate(car, FrontPlate, model.plates.front);
-        Plate(car, RearPlate, model.plates.rear);
+        Dress(car, model, code.wheelMeshes!, beams: true);
         for (var i = 0; i < code.doorPosition.Length && i < model.doors.Length; i++)
             code.doorPosition[i].Transform.LocalPosition = ContentJson.V3(model.doors[i], "a door point");
 
@@ -59,6 +55,28 @@ public static class SceneCars
         return car;
     }
 
+    /// <summary>
+    /// A car's look on its rig: the painted body, trim and cabin, the wheel models, the lamps in the "Light" child
+    /// (beams on the road only where asked) and the plates.
+    /// </summary>
+    internal static void Dress(GameObject car, CarModel model, GameObject?[] wheelMeshes, bool beams)
+    {
+        Body(car, model);
+        Wheels(wheelMeshes, model);
+        Lights(car, model, beams);
+        Plate(car, FrontPlate, model.plates.front);
+        Plate(car, RearPlate, model.plates.rear);
+    }
+
+    /// <summary>The glass of the model's lamps of one kind ("head" or "tail") as one mesh.</summary>
+    internal static Mesh Lamps(CarModel model, string kind)
+    {
+        var b = new MeshBuilder();
+        foreach (var part in model.body)
+            if (part.light == kind) CarShapes.Append(b, part, Vector4.One);
+        return b.Build();
+    }
+
     /// <summary>Stands the car on the ground at a spot, facing its heading.</summary>
     public static void Place(GameObject car, Vector2 at, float heading, TerrainCollider ground)
     {
@@ -76,77 +94,51 @@ public static class SceneCars
             if (part.light is not null || part.glass) continue;
             var color = ContentJson.Color(part.color, part.name);
             if (part.paint) paintColor = color;
-            Append(part.paint ? paint : trim, part, part.paint ? Vector4.One : color);
+            CarShapes.Append(part.paint ? paint : trim, part, part.paint ? Vector4.One : color);
         }
         var shell = car.AddChild(new GameObject("Paint"));
         shell.AddComponent(new MeshRenderer { mesh = paint.Build(), material = new Material { color = paintColor, metallic = 0.6f, gloss = 0.7f } });
         var rest = car.AddChild(new GameObject("Trim"));
         rest.AddComponent(new MeshRenderer { mesh = trim.Build(), material = new Material { gloss = 0.4f } });
-        CarCabin.Build(car, model, Append);
+        CarCabin.Build(car, model);
     }
 
-    private static void Append(MeshBuilder b, CarPart part, Vector4 color)
-    {
-        var at = Matrix4x4.CreateTranslation(ContentJson.V3(part.position, part.name));
-        switch (part.shape)
-        {
-            case "box":
-                b.Append(Primitives.Box(Size(part), Vector4.One), at, color);
-                break;
-            case "wedge":
-                var turn = part.slope == "rear" ? Matrix4x4.CreateRotationY(MathF.PI) : Matrix4x4.Identity;
-                b.Append(Primitives.Wedge(Size(part), Vector4.One), turn * at, color);
-                break;
-            case "cylinder":
-                var lie = part.axis switch
-                {
-                    "z" => Matrix4x4.CreateRotationX(MathF.PI / 2),
-                    "x" => Matrix4x4.CreateRotationZ(MathF.PI / 2),
-                    _ => Matrix4x4.Identity,
-                };
-                b.Append(Primitives.Cylinder(part.radius, part.length, 8, Vector4.One), lie * at, color);
-                break;
-            default:
-                throw new InvalidDataException($"Car part '{part.name}': unknown shape '{part.shape}'.");
-        }
-    }
+    private static readonly Vector4 Rubber = new(0.07f, 0.07f, 0.075f, 1);
+    private static readonly Vector4 Sidewall = new(0.11f, 0.11f, 0.115f, 1);
+    private static readonly Vector4 Steel = new(0.62f, 0.64f, 0.67f, 1);
+    private static readonly Vector4 Hub = new(0.3f, 0.31f, 0.33f, 1);
 
-    private static Vector3 Size(CarPart part) =>
-        ContentJson.V3(part.size ?? throw new InvalidDataException($"Car part '{part.name}' needs a size."), part.name);
-
-    private static void Wheels(TroxVehicleController code, CarModel model)
+    /// <summary>A round tyre, a pressed steel rim and the hub cap; the axle along X.</summary>
+    private static void Wheels(GameObject?[] wheelMeshes, CarModel model)
     {
-        var tyre = Primitives.Cylinder(model.wheels[0].radius, model.wheels[0].width, 10, new Vector4(0.08f, 0.08f, 0.08f, 1));
+        var r = model.wheels[0].radius;
+        var w = model.wheels[0].width;
+        var axle = Matrix4x4.CreateRotationZ(MathF.PI / 2);
         var b = new MeshBuilder();
-        b.Append(tyre, Matrix4x4.CreateRotationZ(MathF.PI / 2), Vector4.One);
-        b.Append(Primitives.Cylinder(model.wheels[0].radius * 0.55f, model.wheels[0].width + 0.02f, 6, new Vector4(0.7f, 0.72f, 0.75f, 1)),
-            Matrix4x4.CreateRotationZ(MathF.PI / 2), Vector4.One);
+        b.Append(Primitives.Cylinder(r, w * 0.8f, 20, Vector4.One), axle, Rubber);
+        // A second, lower band stands in for the rounded shoulders of the tyre.
+        b.Append(Primitives.Cylinder(r * 0.93f, w, 20, Vector4.One), axle, Sidewall);
+        b.Append(Primitives.Cylinder(r * 0.64f, w * 1.04f, 16, Vector4.One), axle, Steel);
+        b.Append(Primitives.Cylinder(r * 0.22f, w * 1.08f, 8, Vector4.One), axle, Hub);
         var mesh = b.Build();
-        foreach (var wheel in code.wheelMeshes)
-            wheel!.AddComponent(new MeshRenderer { mesh = mesh });
+        foreach (var wheel in wheelMeshes)
+            wheel!.AddComponent(new MeshRenderer { mesh = mesh, material = new Material { gloss = 0.25f } });
     }
 
     private static readonly Vector3 HeadColor = new(1f, 0.97f, 0.85f);
     private static readonly Vector3 TailColor = new(0.9f, 0.05f, 0.05f);
 
-    private static void Lights(GameObject car, CarModel model)
+    private static void Lights(GameObject car, CarModel model, bool beams)
     {
         var light = car.Child("Light")!;
         // The lights group sits at the front; its parts are given in the car's own space.
         light.Transform.LocalPosition = Vector3.Zero;
-        var head = new MeshBuilder();
-        var tail = new MeshBuilder();
-        foreach (var part in model.body)
-        {
-            if (part.light is null) continue;
-            Append(part.light == "tail" ? tail : head, part, Vector4.One);
-        }
-        AddGlow(light, "HeadGlow", head.Build(), HeadColor);
-        AddGlow(light, "TailGlow", tail.Build(), TailColor);
+        AddGlow(light, "HeadGlow", Lamps(model, "head"), HeadColor);
+        AddGlow(light, "TailGlow", Lamps(model, "tail"), TailColor);
         AddLightOnRoad(light, model);
         foreach (var lamp in model.body)
         {
-            if (lamp.light != "head") continue;
+            if (!beams || lamp.light != "head") continue;
             var beam = light.AddChild(new GameObject("Beam"));
             beam.Transform.LocalPosition = ContentJson.V3(lamp.position, lamp.name) + new Vector3(0, 0, -0.1f);
             // Dipped: aimed a little down, so the road ahead takes the light.
@@ -158,7 +150,7 @@ public static class SceneCars
         var glass = new MeshBuilder();
         glass.Append(trim.mesh!, Matrix4x4.Identity, Vector4.One);
         foreach (var part in model.body)
-            if (part.light is not null) Append(glass, part, ContentJson.Color(part.color, part.name));
+            if (part.light is not null) CarShapes.Append(glass, part, ContentJson.Color(part.color, part.name));
         trim.mesh = glass.Build();
     }
 
@@ -177,7 +169,7 @@ public static class SceneCars
         {
             if (lamp.light is null) continue;
             var at = ContentJson.V3(lamp.position, lamp.name);
-            var size = lamp.size is { } s ? ContentJson.V3(s, lamp.name) : new Vector3(0.2f);
+            var size = lamp.size is { } s ? ContentJson.V3(s, lamp.name) : new Vector3(lamp.radius * 2, lamp.radius * 2, lamp.length);
             var tail = lamp.light == "tail";
             var face = at + new Vector3(0, 0, (tail ? 1 : -1) * (size.Z / 2 + 0.02f));
             // A soft glow in front of the glass, facing along the car.
@@ -204,14 +196,31 @@ public static class SceneCars
         glow.AddComponent(new MeshRenderer { mesh = mesh, material = new Material { color = new Vector4(emission, 1), emission = emission } });
     }
 
+    private static readonly Vector4 PlateWhite = new(0.95f, 0.95f, 0.95f, 1);
+    private static readonly Vector4 PlateBlack = new(0.05f, 0.05f, 0.06f, 1);
+
+    /// <summary>
+    /// A blank Russian plate: white with a black rim, and the region field at the right behind a black line; the
+    /// numbers come later, printed on the face.
+    /// </summary>
     private static void Plate(GameObject car, string name, CarPlate plate)
     {
         var obj = car.AddChild(new GameObject(name));
         obj.Transform.LocalPosition = ContentJson.V3(plate.position, name);
-        obj.AddComponent(new MeshRenderer
+        var (w, h) = (plate.size[0], plate.size[1]);
+        var b = new MeshBuilder();
+        b.Append(Primitives.Box(new Vector3(w, h, 0.012f), Vector4.One), Matrix4x4.Identity, PlateWhite);
+        var rim = h * 0.06f;
+        foreach (var face in new[] { -1f, 1f })
         {
-            mesh = Primitives.Box(new Vector3(plate.size[0], plate.size[1], 0.012f), Vector4.One),
-            material = new Material { color = new Vector4(0.95f, 0.95f, 0.95f, 1) },
-        });
+            var z = face * 0.0065f;
+            Primitives.AddBox(b, new Vector3(0, h / 2 - rim / 2, z), new Vector3(w, rim, 0.002f), PlateBlack);
+            Primitives.AddBox(b, new Vector3(0, -h / 2 + rim / 2, z), new Vector3(w, rim, 0.002f), PlateBlack);
+            Primitives.AddBox(b, new Vector3(-w / 2 + rim / 2, 0, z), new Vector3(rim, h, 0.002f), PlateBlack);
+            Primitives.AddBox(b, new Vector3(w / 2 - rim / 2, 0, z), new Vector3(rim, h, 0.002f), PlateBlack);
+            // The region field takes the right quarter as one faces the plate, on either face.
+            Primitives.AddBox(b, new Vector3(face * w * 0.25f, 0, z), new Vector3(rim * 0.7f, h, 0.002f), PlateBlack);
+        }
+        obj.AddComponent(new MeshRenderer { mesh = b.Build(), material = new Material { gloss = 0.3f } });
     }
 }

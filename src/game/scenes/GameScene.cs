@@ -6,6 +6,7 @@ using Gorodok.Game.Missions;
 using Gorodok.Game.Models;
 using Gorodok.Game.Services;
 using Gorodok.Game.Shell;
+using Gorodok.Game.Traffic;
 using Gorodok.Platform;
 using Gorodok.Platform.Packages;
 using Gorodok.Platform.Physics;
@@ -53,6 +54,7 @@ internal static class GameScene
         foreach (var car in cars.Values) scene.Add(car);
         foreach (var (name, car) in cars)
             if (!layout.cars.First(c => c.name == name).active) car.SetActive(false);
+        TrafficBuilder.Build(scene, layout, town.Ground, controller);
         scene.Add(walking);
         scene.Add(canvas);
         SaveNoticeUi.Add(scene, refs, controllers);

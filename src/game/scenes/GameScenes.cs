@@ -27,5 +27,13 @@ public static class GameScenes
         Ads.AdsState.AddTo(console.State, engine);
         Services.Radio.RadioState.AddTo(console.State, engine);
         Jobs.JobsState.AddTo(console.State, engine);
+        Traffic.TrafficState.Register(console, engine);
     }
+
+    /// <summary>
+    /// Does the menu's slow first-time work ahead, on any thread: the first reading of its content files
+    /// (which costs far more than any later one) and its music, side by side, so that its first frame
+    /// comes sooner.
+    /// </summary>
+    public static void PrepareMenu() => Parallel.Invoke(MenuMusic.Prepare, MenuScene.Prepare);
 }

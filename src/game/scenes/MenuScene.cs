@@ -18,7 +18,7 @@ internal static class MenuScene
         var links = MenuLinks.Load();
         var refs = GameContent.References(scene, "menu.json");
         var controllers = GameContent.Animations();
-        foreach (var layout in new[] { "menu-background.json", "menu.json", "privacy.json" })
+        foreach (var layout in Layouts)
             scene.Add(GameContent.Layout(layout, controllers));
         SaveNoticeUi.Add(scene, refs, controllers);
 
@@ -48,6 +48,16 @@ internal static class MenuScene
     }
 
     /// <summary>The installed version and the links the menu opens (content/ui/menu-links.json).</summary>
+    private static readonly string[] Layouts = ["menu-background.json", "menu.json", "privacy.json"];
+
+    /// <summary>Reads the content once, for nothing but to have the JSON reader ready for <see cref="Build"/>.</summary>
+    public static void Prepare()
+    {
+        _ = MenuLinks.Load();
+        _ = GameContent.Animations();
+        foreach (var layout in Layouts) _ = ContentFile.Read<UiLayout>(GameContent.Path("ui", layout));
+    }
+
     private sealed class MenuLinks
     {
         public required string version { get; init; }

@@ -24,25 +24,33 @@ public static class MenuMusic
 
     private const float BeatSeconds = 0.42f;
 
-    public static AudioClip Create()
+    // Made once per process, on another thread while the window opens when the start-up asks (Prepare).
+    private static readonly Lazy<float[]> samples = new(Synthesise);
+
+    public static AudioClip Create() => new("menu accordion waltz", samples.Value, SampleRate);
+
+    /// <summary>Makes the music now, so that the menu need not wait for it; the samples never change.</summary>
+    public static void Prepare() => _ = samples.Value;
+
+    private static float[] Synthesise()
     {
         var beats = BassRoots.Length * 3;
-        var samples = new float[(int)(beats * BeatSeconds * SampleRate)];
+        var mix = new float[(int)(beats * BeatSeconds * SampleRate)];
         var at = 0f;
         foreach (var (note, length) in Melody)
         {
-            if (note > 0) AddReed(samples, at, length * BeatSeconds, Frequency(note), 0.22f);
+            if (note > 0) AddReed(mix, at, length * BeatSeconds, Frequency(note), 0.22f);
             at += length * BeatSeconds;
         }
         for (var bar = 0; bar < BassRoots.Length; bar++)
         {
             var start = bar * 3 * BeatSeconds;
-            AddReed(samples, start, BeatSeconds * 0.9f, Frequency(BassRoots[bar]), 0.16f);
+            AddReed(mix, start, BeatSeconds * 0.9f, Frequency(BassRoots[bar]), 0.16f);
             // The waltz's "oom-pa-pa": the chord's fifth on beats two and three.
-            AddReed(samples, start + BeatSeconds, BeatSeconds * 0.6f, Frequency(BassRoots[bar] + 19), 0.07f);
-            AddReed(samples, start + 2 * BeatSeconds, BeatSeconds * 0.6f, Frequency(BassRoots[bar] + 19), 0.07f);
+            AddReed(mix, start + BeatSeconds, BeatSeconds * 0.6f, Frequency(BassRoots[bar] + 19), 0.07f);
+            AddReed(mix, start + 2 * BeatSeconds, BeatSeconds * 0.6f, Frequency(BassRoots[bar] + 19), 0.07f);
         }
-        return new AudioClip("menu accordion waltz", samples, SampleRate);
+        return mix;
     }
 
     private static float Frequency(int midi) => 440f * MathF.Pow(2f, (midi - 69) / 12f);

@@ -27,9 +27,12 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
     private double time;
 
     /// <param name="fontFile">A font file to use instead of DejaVu Sans (a setting); null or missing finds the system's.</param>
-    public RaylibUiPainter(string? fontFile = null)
+    public RaylibUiPainter(string? fontFile = null) : this(UiFont.Glyphs.Rasterise(fontFile)) { }
+
+    /// <param name="glyphs">The font's glyphs, rasterised beforehand (while the window opened, say).</param>
+    public RaylibUiPainter(UiFont.Glyphs glyphs)
     {
-        font = UiFont.Load(fontFile);
+        font = UiFont.Load(glyphs);
         texts = new TextLayoutCache(font.Font);
         icons = new UiIcons(font.Font);
     }

@@ -29,18 +29,58 @@ public sealed class UiFont : IDisposable
 
     public Font Font { get; }
 
-    /// <summary>Loads the named file, else DejaVu Sans; raylib's built-in font (Latin only) when none is found.</summary>
-    public static UiFont Load(string? fontFile = null)
+    /// <summary>Puts glyphs rasterised beforehand on the GPU, on the window's thread.</summary>
+    public static unsafe UiFont Load(Glyphs glyphs)
     {
-        var path = fontFile is { Length: > 0 } && File.Exists(fontFile) ? fontFile : Find();
-        if (path is null) return new UiFont(Raylib_cs.Raylib.GetFontDefault(), owned: false);
-        var codepoints = Codepoints();
-        var font = Raylib_cs.Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        var texture = font.Texture;
-        Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
-        font.Texture = texture;
+        if (glyphs.Taken) throw new InvalidOperationException("These glyphs are already loaded.");
+        glyphs.Taken = true;
+        if (glyphs.Atlas is not { } atlas) return new UiFont(Raylib_cs.Raylib.GetFontDefault(), owned: false);
+        var font = new Font
+        {
+            BaseSize = BaseSize, GlyphCount = glyphs.Count, GlyphPadding = Glyphs.Padding,
+            Glyphs = glyphs.Infos, Recs = glyphs.Recs, Texture = Raylib_cs.Raylib.LoadTextureFromImage(atlas),
+        };
+        Raylib_cs.Raylib.UnloadImage(atlas);
         Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new UiFont(font, owned: true);
+    }
+
+    /// <summary>
+    /// The UI's glyphs rasterised and packed into an atlas image with its mipmaps, as raylib's font loader
+    /// does, without the GPU: the slow part of loading a font, which may run on another thread while the
+    /// window opens.
+    /// </summary>
+    public sealed unsafe class Glyphs
+    {
+        // raylib's own padding round each glyph of a TTF font, so text measures as with LoadFontEx.
+        internal const int Padding = 4;
+
+        internal Image? Atlas { get; private init; }
+        internal GlyphInfo* Infos { get; private init; }
+        internal Rectangle* Recs { get; private init; }
+        internal int Count { get; private init; }
+        internal bool Taken { get; set; }
+
+        /// <summary>The named file's, else DejaVu Sans's; none (raylib's built-in font, Latin only) when neither is found.</summary>
+        public static Glyphs Rasterise(string? fontFile = null)
+        {
+            // raylib reports oversized glyphs while packing, perhaps before any window has set its log.
+            RaylibLog.ToStandardError();
+            var path = fontFile is { Length: > 0 } && File.Exists(fontFile) ? fontFile : Find();
+            if (path is null) return new Glyphs();
+            var codepoints = Codepoints();
+            var bytes = File.ReadAllBytes(path);
+            GlyphInfo* infos;
+            fixed (byte* data = bytes)
+            fixed (int* points = codepoints)
+                infos = Raylib_cs.Raylib.LoadFontData(data, bytes.Length, BaseSize, points, codepoints.Length, FontType.Default);
+            if (infos is null) return new Glyphs();
+            Rectangle* recs;
+            var atlas = Raylib_cs.Raylib.GenImageFontAtlas(infos, &recs, codepoints.Length, BaseSize, Padding, 0);
+            // Drawn scaled down, so with mipmaps; made here rather than by the GPU, off the window's thread.
+            CpuMipmaps.Add(ref atlas);
+            return new Glyphs { Atlas = atlas, Infos = infos, Recs = recs, Count = codepoints.Length };
+        }
     }
 
     /// <summary>Latin, Latin-1, Cyrillic and the punctuation and symbols the game's texts use.</summary>
@@ -54,8 +94,10 @@ public sealed class UiFont : IDisposable
         return [.. list];
     }
 
+    // The usual paths first: asking fontconfig costs a process start.
     private static string? Find()
     {
+        if (KnownPaths.FirstOrDefault(File.Exists) is { } known) return known;
         try
         {
             var start = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -72,9 +114,9 @@ public sealed class UiFont : IDisposable
         }
         catch (System.ComponentModel.Win32Exception)
         {
-            // No fontconfig on this machine: try the usual places.
+            // No fontconfig on this machine.
         }
-        return KnownPaths.FirstOrDefault(File.Exists);
+        return null;
     }
 
     public void Dispose()

@@ -381,9 +381,11 @@ public sealed class Scene
 
     private void CallTrigger(GameObject target, TriggerPhase phase, Collider other)
     {
-        foreach (var c in target.Components)
+        // By index: an enumerator over the read-only list would be garbage on every contact of every step.
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is not Script { IsRunning: true } s) continue;
+            if (components[i] is not Script { IsRunning: true } s) continue;
             try
             {
                 switch (phase)

@@ -12,37 +12,13 @@ public static class VehicleRig
 {
     public static GameObject Build(string name, VehicleDimensions d, string tag = GameObject.Untagged)
     {
-        var car = new GameObject(name, tag);
-        var body = new GameObject("Body");
-        body.Transform.LocalPosition = new Vector3(0, d.GroundClearance + d.BodyHeight / 2, 0);
-        body.AddComponent(new BoxCollider { Size = new Vector3(d.Width, d.BodyHeight, d.Length) });
-        car.AddChild(body);
-        car.AddComponent(new Rigidbody
-        {
-            Mass = d.Mass,
-            CenterOfMass = new Vector3(0, d.CenterOfMassHeight, 0),
-            Inertia = d.Inertia,
-        });
+        var car = Chassis(name, d, tag);
         var controller = car.AddComponent(new TroxVehicleController());
-
-        // At rest the spring sits about halfway: the mount is a little above the wheel's centre.
-        var mountHeight = d.WheelRadius + d.SuspensionTravel / 2;
-        string[] names = ["WheelFL", "WheelFR", "WheelRL", "WheelRR"];
+        var (colliders, meshes) = Wheels(car, d);
         for (var i = 0; i < 4; i++)
         {
-            var x = (i % 2 == 0 ? -1 : 1) * d.Track / 2;
-            var z = (i < 2 ? -1 : 1) * d.Wheelbase / 2;
-            var mount = new GameObject(names[i] + "Collider");
-            mount.Transform.LocalPosition = new Vector3(x, mountHeight, z);
-            controller.wheelColliders[i] = mount.AddComponent(new WheelCollider
-            {
-                Radius = d.WheelRadius,
-                SuspensionDistance = d.SuspensionTravel,
-            });
-            car.AddChild(mount);
-            var mesh = new GameObject(names[i]);
-            mesh.Transform.LocalPosition = new Vector3(x, d.WheelRadius, z);
-            controller.wheelMeshes[i] = car.AddChild(mesh);
+            controller.wheelColliders[i] = colliders[i];
+            controller.wheelMeshes[i] = meshes[i];
         }
 
         var driverDoor = new GameObject("DoorDriver");
@@ -71,5 +47,49 @@ public static class VehicleRig
             controller.cameras[i] = car.AddChild(cam);
         }
         return car;
+    }
+
+    /// <summary>The car's body collider and its rigidbody, with nothing to drive them.</summary>
+    public static GameObject Chassis(string name, VehicleDimensions d, string tag = GameObject.Untagged)
+    {
+        var car = new GameObject(name, tag);
+        var body = new GameObject("Body");
+        body.Transform.LocalPosition = new Vector3(0, d.GroundClearance + d.BodyHeight / 2, 0);
+        body.AddComponent(new BoxCollider { Size = new Vector3(d.Width, d.BodyHeight, d.Length) });
+        car.AddChild(body);
+        car.AddComponent(new Rigidbody
+        {
+            Mass = d.Mass,
+            CenterOfMass = new Vector3(0, d.CenterOfMassHeight, 0),
+            Inertia = d.Inertia,
+        });
+        return car;
+    }
+
+    /// <summary>Four wheels on the chassis, front-left, front-right, rear-left, rear-right: each a mount and an empty object for its model.</summary>
+    public static (WheelCollider[] Colliders, GameObject[] Meshes) Wheels(GameObject car, VehicleDimensions d)
+    {
+        var colliders = new WheelCollider[4];
+        var meshes = new GameObject[4];
+        // At rest the spring sits about halfway: the mount is a little above the wheel's centre.
+        var mountHeight = d.WheelRadius + d.SuspensionTravel / 2;
+        string[] names = ["WheelFL", "WheelFR", "WheelRL", "WheelRR"];
+        for (var i = 0; i < 4; i++)
+        {
+            var x = (i % 2 == 0 ? -1 : 1) * d.Track / 2;
+            var z = (i < 2 ? -1 : 1) * d.Wheelbase / 2;
+            var mount = new GameObject(names[i] + "Collider");
+            mount.Transform.LocalPosition = new Vector3(x, mountHeight, z);
+            colliders[i] = mount.AddComponent(new WheelCollider
+            {
+                Radius = d.WheelRadius,
+                SuspensionDistance = d.SuspensionTravel,
+            });
+            car.AddChild(mount);
+            var mesh = new GameObject(names[i]);
+            mesh.Transform.LocalPosition = new Vector3(x, d.WheelRadius, z);
+            meshes[i] = car.AddChild(mesh);
+        }
+        return (colliders, meshes);
     }
 }

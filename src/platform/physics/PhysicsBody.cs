@@ -28,6 +28,9 @@ internal sealed class PhysicsBody(GameObject owner, Rigidbody? rigidbody, Charac
 
     public bool IsMoving => Rigidbody is not null || Character is not null;
 
+    /// <summary>A trigger zone on a child of a rigidbody (a car's crash zone): it follows the body and notices what it runs into.</summary>
+    public bool IsRidingZone => !IsMoving && Colliders is [{ IsTrigger: true, AttachedRigidbody: not null }];
+
     /// <summary>Body origin (the centre of mass) for an object pose.</summary>
     public Vector3 BodyPosition(Vector3 objectPosition, Quaternion rotation) =>
         Rigidbody is { } rb ? objectPosition + Vector3.Transform(rb.CenterOfMass, rotation) : objectPosition;

@@ -28,12 +28,19 @@ public sealed partial class PhysicsWorld
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, Func<Collider, bool> accept) =>
         Raycast(origin, direction, maxDistance, out hit, null, accept, null);
 
+    /// <summary>
+    /// One cast, with no second try beside a mesh edge: for rays across the ground rather than down onto it
+    /// (a car's forward sensors), where an edge is never met end on and a budget counts every cast.
+    /// </summary>
+    public bool RaycastOnce(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit) =>
+        Raycast(origin, direction, maxDistance, out hit, null, null, null, edgeRetry: false);
+
     /// <summary>A sphere swept along the direction: the first collider it touches and where.</summary>
     public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, out RaycastHit hit, string? skipTag = null) =>
         SphereCast(origin, radius, direction, maxDistance, out hit, skipTag, null);
 
     internal bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit,
-        string? skipTag, Func<Collider, bool>? accept, Jitter2.Dynamics.RigidBody? ignoreBody)
+        string? skipTag, Func<Collider, bool>? accept, Jitter2.Dynamics.RigidBody? ignoreBody, bool edgeRetry = true)
     {
         hit = default;
         if (disposed || direction.LengthSquared() < 1e-12f || maxDistance <= 0) return false;
@@ -42,7 +49,7 @@ public sealed partial class PhysicsWorld
         BeginQuery(skipTag, accept, ignoreBody);
         rayPre ??= AcceptProxy;
         var found = CastRay(origin, dir, maxDistance, out var proxy, out var normal, out var lambda);
-        if (!found)
+        if (!found && edgeRetry)
         {
             var nudge = Nudge(dir);
             found = CastRay(origin + nudge, dir, maxDistance, out proxy, out normal, out lambda)

@@ -220,7 +220,14 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
         var rotation = e.Character is null ? t.Rotation : Quaternion.Identity;
         var body = world.CreateRigidBody();
         body.Tag = e;
-        if (!e.IsMoving) body.MotionType = MotionType.Static;
+        if (e.IsRidingZone)
+        {
+            // A zone carried by a moving body sweeps over scenery as well as other bodies, so it must be awake to meet them.
+            body.MotionType = MotionType.Kinematic;
+            body.AffectedByGravity = false;
+            body.DeactivationTime = TimeSpan.MaxValue;
+        }
+        else if (!e.IsMoving) body.MotionType = MotionType.Static;
         foreach (var c in e.Colliders)
             foreach (var shape in ShapesFor(e, c))
             {

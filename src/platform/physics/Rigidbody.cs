@@ -66,7 +66,10 @@ public sealed class Rigidbody : Component
         set
         {
             isKinematic = value;
-            if (Body is { } b) b.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+            if (Body is not { } b) return;
+            b.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+            // Jitter forgets a body's mass while it is kinematic: a body let go again would weigh next to nothing.
+            if (!value) PhysicsWorld.SetMass(b, mass, Inertia);
         }
     }
 

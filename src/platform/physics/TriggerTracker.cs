@@ -25,8 +25,11 @@ internal sealed class TriggerTracker(PhysicsWorld physics) : IBroadPhaseFilter
         if (!ca.IsTrigger && !cb.IsTrigger) return true;
         if (ca.IsTrigger && cb.IsTrigger) return false;
         var (zoneShape, zone, otherShape, other) = ca.IsTrigger ? (a, ca, b, cb) : (b, cb, a, ca);
-        // Zones notice moving things only: a building standing in a shop zone is not a visitor.
-        if (otherShape.RigidBody.MotionType == MotionType.Static) return false;
+        // Standing zones notice moving things only: a building in a shop zone is not a visitor. A zone riding on a
+        // car notices the building it runs into.
+        if (otherShape.RigidBody.MotionType == MotionType.Static && zoneShape.RigidBody.MotionType == MotionType.Static) return false;
+        // A zone riding on a body never meets that body itself.
+        if (otherShape.RigidBody.Tag is PhysicsBody { Rigidbody: { } carrier } && zone.AttachedRigidbody == carrier) return false;
         if (Overlaps(zoneShape, otherShape))
             lock (gate) current.Add((zone, other));
         return false;

@@ -68,6 +68,50 @@ public static class Primitives
         return b.Build();
     }
 
+    /// <summary>A square beam from one point to another: pillars, trim strips, needles.</summary>
+    public static void AddBar(MeshBuilder b, Vector3 from, Vector3 to, float thickness, Vector4 color)
+    {
+        var along = to - from;
+        var length = along.Length();
+        if (length < 1e-5f) return;
+        var axis = along / length;
+        var side = Vector3.Cross(axis, MathF.Abs(axis.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX);
+        side = Vector3.Normalize(side);
+        var up = Vector3.Cross(side, axis);
+        var frame = new Matrix4x4(side.X, side.Y, side.Z, 0, up.X, up.Y, up.Z, 0, axis.X, axis.Y, axis.Z, 0, 0, 0, 0, 1);
+        b.Append(Box(new Vector3(thickness, thickness, length), color), frame * Matrix4x4.CreateTranslation((from + to) / 2), Vector4.One);
+    }
+
+    /// <summary>A ring round the Y axis with a square tube, smooth along its round: a steering wheel's rim, a tyre's bead.</summary>
+    public static Mesh Ring(float radius, float tube, int segments, Vector4 color)
+    {
+        segments = Math.Max(segments, 3);
+        var b = new MeshBuilder();
+        var h = tube / 2;
+        // Outer, top, inner, bottom faces of the tube; each face's normal turns with the ring.
+        (float R, float Y, float R2, float Y2, int Kind)[] faces =
+            [(radius + h, -h, radius + h, h, 0), (radius + h, h, radius - h, h, 1), (radius - h, h, radius - h, -h, 2), (radius - h, -h, radius + h, -h, 3)];
+        foreach (var f in faces)
+        {
+            var first = b.VertexCount;
+            for (var i = 0; i <= segments; i++)
+            {
+                var a = MathF.Tau * i / segments;
+                var out_ = new Vector3(MathF.Cos(a), 0, -MathF.Sin(a));
+                var n = f.Kind switch { 0 => out_, 1 => Vector3.UnitY, 2 => -out_, _ => -Vector3.UnitY };
+                b.AddVertex(out_ * f.R + new Vector3(0, f.Y, 0), n, color);
+                b.AddVertex(out_ * f.R2 + new Vector3(0, f.Y2, 0), n, color);
+            }
+            for (var i = 0; i < segments; i++)
+            {
+                var k = first + i * 2;
+                b.AddTriangleIndices(k, k + 2, k + 3);
+                b.AddTriangleIndices(k, k + 3, k + 1);
+            }
+        }
+        return b.Build();
+    }
+
     /// <summary>A flat rectangle on the ground, facing up.</summary>
     public static Mesh Plane(float width, float depth, Vector4 color)
     {

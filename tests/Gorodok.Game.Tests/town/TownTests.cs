@@ -57,7 +57,7 @@ public sealed class TownTests : IDisposable
         Assert.Contains(files, f => f.EndsWith(Path.Combine("cars", "2107.json")));
         foreach (var file in files)
         {
-            if (Path.GetFileName(file) is TownLayout.FileName or TestGroundLayout.FileName or PropertyLayout.FileName) continue;
+            if (Path.GetFileName(file) is TownLayout.FileName or TestGroundLayout.FileName or PropertyLayout.FileName or TrafficLayout.FileName) continue;
             var model = CarModel.Load(file);
             Assert.Equal(4, model.wheels.Length);
             _ = model.Dimensions;
@@ -73,6 +73,9 @@ public sealed class TownTests : IDisposable
         var json = File.ReadAllText(Path.Combine(folder, TownLayout.FileName));
         var spoiled = "{\"colour\": 1, " + json.TrimStart()[1..];
         Assert.Throws<InvalidDataException>(() => ContentFile.Parse<TownLayout>(spoiled, "town"));
+        var traffic = TrafficLayout.Load();
+        Assert.All(traffic.models, m => Assert.True(File.Exists(Path.Combine(folder, "cars", m)), $"the traffic names a missing model '{m}'"));
+        Assert.All(traffic.routes, r => Assert.Contains(town.routes, x => x.name == r.route && x.closed));
         var car2107 = File.ReadAllText(Path.Combine(folder, "cars", "2107.json"));
         Assert.Throws<InvalidDataException>(() => ContentFile.Parse<CarModel>("{\"wings\": 2, " + car2107.TrimStart()[1..], "2107"));
     }

@@ -96,4 +96,26 @@ public sealed class RigidbodyTests
         Assert.True(scene.World.Raycast(new Vector3(4, 5, 0), -Vector3.UnitY, 10, out hit));
         Assert.Equal("Box", hit.Collider.Tag);
     }
+
+    [Fact]
+    public void A_body_let_go_after_being_kinematic_falls_with_its_own_weight_and_rests_on_the_ground()
+    {
+        GameObject? crate = null;
+        var scene = new PhysicsScene(s =>
+        {
+            PhysicsScene.Ground(s);
+            crate = new GameObject("Crate");
+            crate.Transform.Position = new Vector3(0, 3, 0);
+            crate.AddComponent(new BoxCollider());
+            crate.AddComponent(new Rigidbody { Mass = 1000, IsKinematic = true });
+            s.Add(crate);
+        });
+        scene.Host.RunFrames(5);
+        var body = crate!.GetComponent<Rigidbody>()!;
+        body.IsKinematic = false;
+        // A push that barely moves a tonne would fling a body that forgot its mass.
+        body.AddImpulse(new Vector3(0, 200, 0));
+        scene.Host.RunSeconds(2);
+        Assert.InRange(crate.Transform.Position.Y, 0.4f, 0.6f);
+    }
 }

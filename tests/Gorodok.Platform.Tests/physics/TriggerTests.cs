@@ -121,4 +121,33 @@ public sealed class TriggerTests
         scene.Host.RunFrames(3);
         Assert.Equal(2, zone.Count("enter Player"));
     }
+
+    [Fact]
+    public void A_zone_riding_on_a_moving_body_notices_the_wall_it_runs_into_but_not_its_own_body()
+    {
+        Recorder? zone = null;
+        var scene = new PhysicsScene(s =>
+        {
+            PhysicsScene.Ground(s);
+            var wall = new GameObject("Wall", "Building");
+            wall.Transform.Position = new Vector3(4, 1, 0);
+            wall.AddComponent(new BoxCollider { Size = new Vector3(0.5f, 2, 4) });
+            s.Add(wall);
+            var cart = new GameObject("Cart", "Cart");
+            cart.Transform.Position = new Vector3(0, 1, 0);
+            cart.AddComponent(new BoxCollider { Size = new Vector3(1, 1, 1) });
+            cart.AddComponent(new Rigidbody { Mass = 10, UseGravity = false, Velocity = new Vector3(2, 0, 0) });
+            var bumper = cart.AddChild(new GameObject("Bumper"));
+            bumper.AddComponent(new BoxCollider { Size = new Vector3(1.4f, 0.6f, 1.4f), IsTrigger = true });
+            zone = bumper.AddComponent(new Recorder());
+            s.Add(cart);
+        });
+        scene.Host.RunSeconds(0.5f);
+        Assert.DoesNotContain(zone!.Events, e => e.Contains("Building"));
+        scene.Host.RunSeconds(2f);
+        Assert.Equal(1, zone.Count("enter Building"));
+        // The ground below is scenery the zone never reaches; its own body always fills it.
+        Assert.DoesNotContain(zone.Events, e => e.Contains("Terrain"));
+        Assert.DoesNotContain(zone.Events, e => e.Contains("Cart"));
+    }
 }
