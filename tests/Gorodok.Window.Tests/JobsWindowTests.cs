@@ -12,7 +12,7 @@ public sealed class JobsWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(data, recursive: true);
 
-    [WindowTheory]
+    [Theory]
     [InlineData("ru", "RU", "Заберите клиента")]
     [InlineData("en", "EN", "Pick up the customer")]
     public void A_taxi_ride_shows_the_fare_then_the_timer_and_the_marker_over_the_way(string lang, string panel, string where)
@@ -40,7 +40,7 @@ public sealed class JobsWindowTests : IDisposable
         Assert.True(Yellowish(Find(second, at, 20 * scale, Yellowish)), $"the marker shows at {at}");
     }
 
-    [WindowTheory]
+    [Theory]
     [InlineData("ru", "Доставьте ящик 0/5")]
     [InlineData("en", "Go to the destination 0/5")]
     public void The_loader_carries_the_box_in_view(string lang, string where)
