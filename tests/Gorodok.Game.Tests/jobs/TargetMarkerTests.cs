@@ -83,7 +83,10 @@ public sealed class TargetMarkerTests : IDisposable
         var car = TownPlay.PositionOf(game.Car("Vaz"));
         var place = game.Scene.FindObjectOfType<TargetUI>()!;
         var metres = (int)Vector3.Distance(place.viewCamera!.Transform.Position, TargetUI.target!.Transform.Position);
-        Assert.Equal($"{metres}m", (string?)marker["label"]);
+        // The label follows a frame behind the chase camera, which may still settle by a metre.
+        var label = (string)marker["label"]!;
+        Assert.EndsWith("m", label);
+        Assert.InRange(int.Parse(label[..^1], System.Globalization.CultureInfo.InvariantCulture), metres - 1, metres + 1);
         Assert.True(Vector3.Distance(car, TargetUI.target.Transform.Position) > 1, pickup);
         Assert.InRange((float)marker["x"]!, 0, 1920);
         Assert.InRange((float)marker["y"]!, 0, 1080);
