@@ -24,6 +24,7 @@ public static class GameScenes
         ControlState.Register(console, engine);
         ShellState.AddTo(console.State, engine);
         Cars.CarsState.AddTo(console.State, engine);
+        Cars.DealershipState.AddTo(console.State, engine);
         Ads.AdsState.AddTo(console.State, engine);
         Services.Radio.RadioState.AddTo(console.State, engine);
         Jobs.JobsState.AddTo(console.State, engine);
