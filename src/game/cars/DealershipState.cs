@@ -20,7 +20,7 @@ public static class DealershipState
         {
             ["loadCars"] = engine.Store.Get(SavedKeys.LoadCars),
             ["download"] = salon.download?.text ?? "",
-            ["progress"] = MathF.Round(salon.Progress, 3),
+            ["progress"] = salon.Progress,
             ["templates"] = new JsonArray([.. salon.HandedOver.Select(name => (JsonNode)name)]),
         };
     }
