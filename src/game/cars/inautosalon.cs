@@ -49,10 +49,14 @@ public sealed class inautosalon : Script
     /// <summary>The templates handed to the stands, by their names in the bundle.</summary>
     public List<string> HandedOver { get; } = [];
 
+    /// <summary>True while the address is asked for, or the bundle downloads or loads.</summary>
+    public bool Busy => fetchingAddress || loading;
+
     /// <summary>The download's progress, 0 to 1, while it runs and after.</summary>
     public float Progress => progress?.fillAmount ?? 0;
 
     private bool fetchingAddress;
+    private bool loading;
     private bool startupLoad;
     private bool loadStarted;
     private bool sizing;
@@ -117,6 +121,7 @@ public sealed class inautosalon : Script
                     Log.Error("Не удалось удалить " + e.Message);
                 }
             }
+        loading = true;
         StartRoutine(LoadCars());
     }
 
@@ -143,6 +148,7 @@ public sealed class inautosalon : Script
         if (Store.Get(SavedKeys.LoadCars) == 1 && !startupLoad)
         {
             startupLoad = true;
+            loading = true;
             StartRoutine(CarsSpawn());
         }
     }
@@ -150,13 +156,18 @@ public sealed class inautosalon : Script
     /// <summary>The download with its bar and percentage, then the unpacking.</summary>
     public IEnumerator LoadCars()
     {
-        if (Cache is not { } cache) yield break;
+        if (Cache is not { } cache)
+        {
+            loading = false;
+            yield break;
+        }
         var fetch = cache.Download(allmodelsLink, version);
         while (!fetch.IsDone)
         {
             ShowProgress(fetch.Progress);
             yield return null;
         }
+        loading = false;
         if (fetch.Error.Length > 0)
         {
             if (download is not null) download.text = "Error: <color=red>" + fetch.Error + "</color>";
@@ -174,9 +185,14 @@ public sealed class inautosalon : Script
     /// <summary>The start-up load from the cache, through the address when it is known and by name when it is not.</summary>
     public IEnumerator CarsSpawn()
     {
-        if (Cache is not { } cache) yield break;
+        if (Cache is not { } cache)
+        {
+            loading = false;
+            yield break;
+        }
         var fetch = allmodelsLink.Length > 0 ? cache.Download(allmodelsLink, version) : cache.LoadCached(bundleName + ContentBundleCache.Extension, version);
         yield return new WaitUntil(() => fetch.IsDone);
+        loading = false;
         if (fetch.Error.Length > 0)
         {
             Log.Info(fetch.Error);
