@@ -46,7 +46,7 @@ public sealed class inautosalon : Script
     /// <summary>The road surfaces' grip, which the drivable cars take like the scene's own.</summary>
     public SurfaceGrip[] surfaces = [];
 
-    /// <summary>The templates handed to the stands, by their names in the bundle.</summary>
+    /// <summary>The bundle's templates handed over, by their names: the showroom models placed, then the stands' cars.</summary>
     public List<string> HandedOver { get; } = [];
 
     /// <summary>True while the address is asked for, or the bundle downloads or loads.</summary>
@@ -176,7 +176,6 @@ public sealed class inautosalon : Script
         }
         ShowProgress(fetch.Progress);
         if (!Unpack(fetch.Bundle!)) yield break;
-        xrayPref?.StartCorutineChecker();
         Report("Тачки скачены успешно");
         ShowProgress(1);
         animator?.SetBool("on", false);
@@ -231,7 +230,10 @@ public sealed class inautosalon : Script
         string[] showroom = [Vaz2104Showroom, KalinaShowroom, XrayShowroom];
         for (var i = 0; i < showroom.Length && i < Checkpoints.Length; i++)
             if (Model(bundle, showroom[i]) is { } model)
+            {
                 Checkpoints[i].AddChild(DealershipCars.Showroom(showroom[i], model));
+                HandedOver.Add(showroom[i]);
+            }
 
         var cars = new[] { Vaz2104Car, KalinaCar, XrayCar }.Select(name => (Name: name, Model: Model(bundle, name))).ToArray();
         if (cars.Any(c => c.Model is null))
@@ -242,6 +244,8 @@ public sealed class inautosalon : Script
         }
         var templates = cars.Select(c => DealershipCars.Drivable(c.Name, c.Model!, surfaces)).ToArray();
         setcarsUnpack(templates[0], templates[1], templates[2]);
+        // The xRay's ad button keeps its count up to date after a start-up load too, not only after a download.
+        xrayPref?.StartCorutineChecker();
         bundle.Unload();
         Log.Info("Тачки заспавнены и распакованы");
         Report("Тачки заспавнены и распакованы");

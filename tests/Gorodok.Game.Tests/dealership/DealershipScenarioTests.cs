@@ -22,7 +22,8 @@ public sealed class DealershipScenarioTests
             Assert.True(code == 0, errors);
             var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
             Assert.DoesNotContain(lines, l => l.StartsWith("error", StringComparison.Ordinal) || l.Contains("stuck", StringComparison.Ordinal));
-            Assert.Contains("salon: LoadCars 1, templates [Vaz 2104 (Car), Lada Kalina (Car), Lada xRay (Car)]", lines);
+            Assert.Contains("salon: LoadCars 1, templates [Vaz2104(For AutoSalon), Lada Kalina(For AutoSalon), Lada XRay(For AutoSalon), " +
+                            "Vaz 2104 (Car), Lada Kalina (Car), Lada xRay (Car)]", lines);
             var downloading = JsonNode.Parse(lines.First(l => l.StartsWith("{\"scene\"", StringComparison.Ordinal)))!["dealership"]!;
             Assert.InRange((float)downloading["progress"]!, 0f, 0.99f);
             Assert.EndsWith("%", (string)downloading["download"]!);

@@ -84,7 +84,8 @@ public sealed class DownloadTests : IDisposable
             Assert.Equal(progress == 0 ? "%" : MathF.Round(progress * 100, MidpointRounding.AwayFromZero) + "%", label);
         Assert.Equal(seen.OrderBy(s => s.Progress).Select(s => s.Progress), seen.Select(s => s.Progress));
         Assert.Equal((1f, "100%"), seen[^1]);
-        Assert.Equal(["Vaz 2104 (Car)", "Lada Kalina (Car)", "Lada xRay (Car)"], game.Dealership()["templates"]!.AsArray().Select(t => (string)t!));
+        Assert.Equal([inautosalon.Vaz2104Showroom, inautosalon.KalinaShowroom, inautosalon.XrayShowroom, inautosalon.Vaz2104Car, inautosalon.KalinaCar, inautosalon.XrayCar],
+            game.Dealership()["templates"]!.AsArray().Select(t => (string)t!));
         Assert.Contains("Тачки скачены успешно", game.Run("events"));
 
         game.Run("wait 0.5");
