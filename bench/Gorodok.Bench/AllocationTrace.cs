@@ -29,20 +29,31 @@ internal static class AllocationTrace
         }
     }
 
-    public static int Run(int frames)
+    public static int Run(int frames, bool window)
     {
         using var ticks = new Ticks();
         foreach (var (drive, traffic) in new[] { (true, true), (false, true), (false, false) })
         {
             var (engine, console, folder) = TownBench.StartDriving(night: false, traffic, autopilot: drive);
-            var host = new Gorodok.Platform.HeadlessHost(engine, console);
-            for (var i = 0; i < 200; i++) host.RunFrame();
+            Gorodok.Platform.Raylib.WindowHost? shown = null;
+            Gorodok.Platform.Raylib.UI.RaylibUiPainter? painter = null;
+            if (window)
+            {
+                shown = new Gorodok.Platform.Raylib.WindowHost(engine, console);
+                shown.Open(1280, 720);
+                painter = new Gorodok.Platform.Raylib.UI.RaylibUiPainter();
+                engine.Services.Set<Gorodok.Platform.UI.IUiPainter>(painter);
+                engine.Quality.level = 0;
+            }
+            var headless = new Gorodok.Platform.HeadlessHost(engine, console);
+            Action frame = shown is null ? headless.RunFrame : () => shown.RunFrame();
+            for (var i = 0; i < 200; i++) frame();
             var before = GC.GetAllocatedBytesForCurrentThread();
             ticks.Recording = true;
             for (var i = 0; i < frames; i++)
             {
                 if (drive && !console.IsBusy) console.Enqueue($"drive \"{TownBench.Loop}\" 60");
-                host.RunFrame();
+                frame();
             }
             ticks.Recording = false;
             Console.WriteLine($"{(drive ? "driving with the autopilot" : "standing, no autopilot")}, traffic {(traffic ? "on" : "off")}: {(GC.GetAllocatedBytesForCurrentThread() - before) / frames} bytes a frame");
@@ -52,6 +63,8 @@ internal static class AllocationTrace
                     Console.WriteLine($"  {bytes / frames,8} B/frame  {type}");
                 ticks.Bytes.Clear();
             }
+            painter?.Dispose();
+            shown?.Close();
             Directory.Delete(folder, recursive: true);
         }
         return 0;
