@@ -35,7 +35,7 @@ internal static class TownBench
     {
         var headless = Measure(frames, window: null, night);
         var quiet = Measure(frames, window: null, night, traffic: false);
-        Console.WriteLine($"{(night ? "town by night, the loop" : "town, driving the loop"),-26} {"fps",8} {"median ms",10} {"p95 ms",8} {"bytes/frame",12} {"gen0",5} {"triangles",10} {"draw calls",10}");
+        Console.WriteLine($"{(night ? "town by night, the loop" : "town, driving the loop"),-26} {"fps",8} {"median ms",10} {"p95 ms",8} {"bytes/frame",12} {"gen0",5} {"triangles",10} {"draw calls",10} {"texture MB",12}");
         Print("headless (scene + scripts)", headless);
         Print("headless, no traffic", quiet);
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -54,13 +54,13 @@ internal static class TownBench
         return 0;
     }
 
-    private readonly record struct Result(double Fps, double MedianMs, double P95Ms, long BytesPerFrame, int Gen0, int Triangles, int DrawCalls);
+    private readonly record struct Result(double Fps, double MedianMs, double P95Ms, long BytesPerFrame, int Gen0, int Triangles, int DrawCalls, long TextureBytes);
 
     private static void Print(string name, Result r) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"{name,-26} {r.Fps,8:0.0} {r.MedianMs,10:0.00} {r.P95Ms,8:0.00} {r.BytesPerFrame,12} {r.Gen0,5} {r.Triangles,10} {r.DrawCalls,10}"));
+        $"{name,-26} {r.Fps,8:0.0} {r.MedianMs,10:0.00} {r.P95Ms,8:0.00} {r.BytesPerFrame,12} {r.Gen0,5} {r.Triangles,10} {r.DrawCalls,10} {r.TextureBytes / (1024.0 * 1024),12:0.00}"));
 
     /// <summary>A fresh game in the town, the player in the VAZ at the loop's first waypoint facing along it, the drive under way.</summary>
-    internal static (Engine Engine, DevConsole Console, string Folder) StartDriving(bool night, bool traffic = true)
+    internal static (Engine Engine, DevConsole Console, string Folder) StartDriving(bool night, bool traffic = true, bool autopilot = true)
     {
         var (engine, console, folder, _) = BenchGame.Launch(online: false);
         Data.Shared.isDay = !night;
@@ -78,7 +78,7 @@ internal static class TownBench
         var leg = Vector3.Normalize(points[1] - points[0]);
         vaz.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-leg.X, -leg.Z));
         for (var i = 0; i < 30; i++) engine.RunFrame(GameTime.FixedStep);
-        console.Enqueue($"drive \"{Loop}\" 60");
+        if (autopilot) console.Enqueue($"drive \"{Loop}\" 60");
         return (engine, console, folder);
     }
 
@@ -117,7 +117,7 @@ internal static class TownBench
         }
         var sorted = times.Order().ToArray();
         var result = new Result(1000 * times.Count / times.Sum(), sorted[sorted.Length / 2], sorted[(int)(sorted.Length * 0.95)],
-            bytes / frames, gen0, host?.Statistics.Triangles ?? 0, host?.Statistics.DrawCalls ?? 0);
+            bytes / frames, gen0, host?.Statistics.Triangles ?? 0, host?.Statistics.DrawCalls ?? 0, host?.Renderer.TextureBytes ?? 0);
         painter?.Dispose();
         host?.Close();
         Directory.Delete(folder, recursive: true);

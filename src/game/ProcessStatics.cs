@@ -19,7 +19,10 @@ public static class ProcessStatics
         JoystickCar.InputVector_x = 0;
         JoystickCar.InputVector_y = 0;
         TroxSceneControllerFree.pause_ = false;
-        LoaderCountdown.secondsLeft = 0;
+        LoaderCountdown.timeleft = 0;
+        intaxi.Price3drive = 30000;
+        InLoader.Price3drive = 38000;
+        TargetUI.target = null;
         GameContent.Folder = GameContent.Installed;
     }
 }

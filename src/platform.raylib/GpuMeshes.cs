@@ -66,6 +66,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
             Vertices = (float*)Raylib_cs.Raylib.MemAlloc((uint)(count * 3 * sizeof(float))),
             Normals = (float*)Raylib_cs.Raylib.MemAlloc((uint)(count * 3 * sizeof(float))),
             Colors = (byte*)Raylib_cs.Raylib.MemAlloc((uint)(count * 4)),
+            TexCoords = source.Uvs is null ? null : (float*)Raylib_cs.Raylib.MemAlloc((uint)(count * 2 * sizeof(float))),
         };
         for (var i = 0; i < count; i++)
         {
@@ -77,6 +78,11 @@ internal sealed unsafe class GpuMeshes : IDisposable
             mesh.Normals[i * 3] = n.X; mesh.Normals[i * 3 + 1] = n.Y; mesh.Normals[i * 3 + 2] = n.Z;
             mesh.Colors[i * 4] = ToByte(c.X); mesh.Colors[i * 4 + 1] = ToByte(c.Y);
             mesh.Colors[i * 4 + 2] = ToByte(c.Z); mesh.Colors[i * 4 + 3] = ToByte(c.W);
+            if (source.Uvs is { } uvs)
+            {
+                mesh.TexCoords[i * 2] = uvs[v].X;
+                mesh.TexCoords[i * 2 + 1] = uvs[v].Y;
+            }
         }
         if (indexed)
         {

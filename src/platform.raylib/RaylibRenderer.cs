@@ -11,8 +11,9 @@ namespace Gorodok.Platform.Raylib;
 /// Draws a scene with raylib: cameras with a target size into their pictures, then the screen camera
 /// (at the resolution scale the quality settings ask for): the sky, culled and sorted meshes with the lit
 /// shader, and last the UI through the registered <see cref="IUiPainter"/>.
-/// Quality level 0: sun, ambient, fog, vertex colours and emission; small objects fade out at half the
-/// distance. Level 1 adds the specular highlight and up to 8 point or spot lights nearest the camera.
+/// Quality level 0: sun, ambient, fog, vertex colours, pictures (at the texture limit's size) and emission; small objects fade out at half the
+/// distance. Level 1 adds the specular highlight, up to 8 point or spot lights nearest the camera and, while the
+/// scene has a reflection source, the sky and the lit ground mirrored in glossy paint and glass.
 /// Additive materials are drawn with the transparent things, from both sides, added to the picture without writing depth.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
@@ -23,6 +24,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly ComponentTracker<Camera> cameras = new();
     private readonly ComponentTracker<Light> lights = new();
     private readonly GpuMeshes meshes = new();
+    private readonly GpuTextures textures = new();
     private readonly Dictionary<Camera, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
     // Where each picture was last drawn from and when: a camera that stays put may be redrawn only now and then.
     private readonly Dictionary<Camera, (Matrix4x4 Pose, int Frame)> drawnFrom = new(ReferenceEqualityComparer.Instance);
@@ -36,6 +38,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly Shader lit;
     private readonly Shader sky;
     private RlMaterial material;
+    private readonly Texture2D plain;
     private RenderTexture2D scaled;
     private readonly LitLocations at;
     private readonly SkyLocations skyAt;
@@ -50,6 +53,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         skyAt = new SkyLocations(sky);
         material = LoadMaterialDefault();
         material.Shader = lit;
+        plain = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
         cameras.Left += c =>
         {
             drawnFrom.Remove(c);
@@ -60,6 +64,9 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
 
     /// <summary>Frames whose scene stays the same draw from the same batches; a new scene is merged again.</summary>
     public int BatchCount => drawList.BatchCount;
+
+    /// <summary>What the scene's pictures take on the GPU so far, mipmaps included.</summary>
+    public long TextureBytes => textures.Bytes;
 
     /// <summary>The picture a camera with a target size drew this frame, for the UI to show (the minimap).</summary>
     public bool TryGetTarget(Camera camera, out Texture2D texture)
@@ -113,6 +120,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         }
         engine.Services.Find<IUiPainter>()?.Paint(scene, screen);
         meshes.EndFrame();
+        textures.EndFrame();
     }
 
     /// <summary>
@@ -137,6 +145,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        textures.Dispose();
         foreach (var t in targets.Values) UnloadRenderTexture(t);
         targets.Clear();
         if (scaled.Id != 0) UnloadRenderTexture(scaled);
@@ -241,6 +250,17 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         SetShaderValue(lit, at.FogColor, render.fogColor, ShaderUniformDataType.Vec3);
         SetShaderValue(lit, at.SpecularOn, high ? 1 : 0, ShaderUniformDataType.Int);
         SetShaderValue(lit, at.LightCount, pointCount, ShaderUniformDataType.Int);
+        var reflect = high && render.customReflection is not null;
+        SetShaderValue(lit, at.ReflectOn, reflect ? 1 : 0, ShaderUniformDataType.Int);
+        if (reflect)
+        {
+            SetShaderValue(lit, at.SkyTop, render.skyTopColor, ShaderUniformDataType.Vec3);
+            SetShaderValue(lit, at.SkyHorizon, render.skyHorizonColor, ShaderUniformDataType.Vec3);
+            // The ground below reflects as a dull surface under the sun and the ambient light.
+            var ground = (render.ambientColor * render.ambientIntensity + sunColor * MathF.Max(Vector3.Normalize(sunDirection).Y, 0)) * 0.25f;
+            SetShaderValue(lit, at.GroundLight, ground, ShaderUniformDataType.Vec3);
+            SetShaderValue(lit, at.ReflectionIntensity, render.reflectionIntensity, ShaderUniformDataType.Float);
+        }
         if (pointCount > 0)
         {
             SetShaderValueV(lit, at.LightPosition, lightPositions, ShaderUniformDataType.Vec3, pointCount);
@@ -291,10 +311,18 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             SetShaderValue(lit, at.Metallic, m.metallic, ShaderUniformDataType.Float);
             SetShaderValue(lit, at.Gloss, m.gloss, ShaderUniformDataType.Float);
             SetShaderValue(lit, at.Emission, m.emission, ShaderUniformDataType.Vec3);
+            BindTexture(m.texture, item.Mesh);
             DrawMesh(meshes.Get(item.Mesh), material, Matrix4x4.Transpose(item.World));
             stats.Submitted(item.Mesh.TriangleCount);
         }
         if (adding) Additive(false);
+    }
+
+    private void BindTexture(Rendering.Texture? texture, Rendering.Mesh mesh)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture is null ? plain : textures.Get(texture, engine.Quality.textureLimit);
+        SetShaderValue(lit, at.Textured, texture is null ? 0 : 1, ShaderUniformDataType.Int);
+        SetShaderValue(lit, at.PlanarScale, texture is null || mesh.Uvs is not null ? 0f : 1f / MathF.Max(texture.Metres, 0.01f), ShaderUniformDataType.Float);
     }
 
     // Light added on top hides nothing behind it, so it leaves the depth buffer alone; and it has no back.
@@ -338,6 +366,13 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         public readonly int LightDirection = GetShaderLocation(s, "lightDirection");
         public readonly int LightCone = GetShaderLocation(s, "lightCone");
         public readonly int Additive = GetShaderLocation(s, "additive");
+        public readonly int Textured = GetShaderLocation(s, "textured");
+        public readonly int PlanarScale = GetShaderLocation(s, "planarScale");
+        public readonly int ReflectOn = GetShaderLocation(s, "reflectOn");
+        public readonly int SkyTop = GetShaderLocation(s, "skyTop");
+        public readonly int SkyHorizon = GetShaderLocation(s, "skyHorizon");
+        public readonly int GroundLight = GetShaderLocation(s, "groundLight");
+        public readonly int ReflectionIntensity = GetShaderLocation(s, "reflectionIntensity");
     }
 
     private readonly struct SkyLocations(Shader s)

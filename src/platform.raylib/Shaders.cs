@@ -12,28 +12,37 @@ internal static class Shaders
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambient;
+        uniform float planarScale;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
         out vec3 fragLight;
+        out vec2 fragUv;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
+            // Without coordinates of its own the picture is laid from above on flat ground and roofs and from
+            // the side on walls, up being up, so that merged scenery tiles without seams.
+            vec3 a = abs(fragNormal);
+            vec2 world = a.y >= max(a.x, a.z) ? fragPosition.xz : vec2(a.x >= a.z ? fragPosition.z : fragPosition.x, -fragPosition.y);
+            fragUv = planarScale > 0.0 ? world * planarScale : vertexTexCoord;
             fragLight = ambient + sunColor * max(dot(fragNormal, sunDirection), 0.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    // Per pixel: a Blinn-Phong highlight scaled by gloss and tinted by metallic (quality 1), point and spot
-    // lights with a smooth fade to their range (a spot also to the edge of its cone), emission added unlit, then
+    // Per pixel: the picture multiplied in, a Blinn-Phong highlight scaled by gloss and tinted by metallic (quality 1), point and spot
+    // lights with a smooth fade to their range (a spot also to the edge of its cone), with reflections on the
+    // sky and the lit ground mirrored in glossy surfaces by a Fresnel weight, emission added unlit, then
     // exponential-squared fog. Additive surfaces skip the lighting: their colour is the light they add, and fog
     // thins them out instead of tinting them.
     public const string LitFragment = """
@@ -43,6 +52,14 @@ internal static class Shaders
         in vec3 fragNormal;
         in vec4 fragColor;
         in vec3 fragLight;
+        in vec2 fragUv;
+        uniform sampler2D texture0;
+        uniform int textured;
+        uniform int reflectOn;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform vec3 groundLight;
+        uniform float reflectionIntensity;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
@@ -72,6 +89,7 @@ internal static class Shaders
         void main()
         {
             vec4 base = fragColor * colDiffuse;
+            if (textured != 0) base *= texture(texture0, fragUv);
             if (additive != 0)
             {
                 float f = fogDensity * distance(viewPosition, fragPosition);
@@ -101,13 +119,25 @@ internal static class Shaders
                     if (shiny && nl > 0.0) color += lightColor[i] * fade * highlight(n, l, v, base.rgb);
                 }
             }
+            float alpha = base.a;
+            if (reflectOn != 0 && gloss > 0.0)
+            {
+                vec3 n = normalize(fragNormal);
+                vec3 v = normalize(viewPosition - fragPosition);
+                vec3 r = reflect(-v, n);
+                vec3 env = r.y >= 0.0 ? mix(skyHorizon, skyTop, sqrt(r.y)) : groundLight;
+                float facing = 1.0 - max(dot(n, v), 0.0);
+                float k = gloss * reflectionIntensity * mix(0.3, 1.0, facing * facing * facing);
+                color = mix(color, env * mix(vec3(1.0), base.rgb, metallic), clamp(k, 0.0, 0.85));
+                alpha = mix(alpha, 1.0, clamp(k, 0.0, 0.85));
+            }
             color += emission;
             if (fogDensity > 0.0)
             {
                 float f = fogDensity * distance(viewPosition, fragPosition);
                 color = mix(fogColor, color, exp(-f * f));
             }
-            finalColor = vec4(color, base.a);
+            finalColor = vec4(color, alpha);
         }
         """;
 

@@ -37,6 +37,40 @@ public sealed class QualityTests
     }
 
     [Fact]
+    public void Glossy_paint_mirrors_the_sky_only_at_quality_1_with_a_reflection_source()
+    {
+        Camera camera = null!;
+        RenderSettings render = null!;
+        using var rig = new WindowRig(scene =>
+        {
+            render = scene.Render;
+            scene.Render.ambientColor = new Vector3(0.5f);
+            scene.Render.skyTopColor = new Vector3(0.1f, 0.3f, 1f);
+            scene.Render.skyHorizonColor = new Vector3(0.5f, 0.7f, 1f);
+            // A red car roof seen at a low angle: it mirrors the sky above it.
+            var roof = SceneKit.AddBox(scene, "roof", new Vector3(0, -0.5f, -8), new Vector3(6, 1, 10), new Vector4(0.7f, 0.05f, 0.05f, 1));
+            roof.material.gloss = 0.8f;
+            roof.material.metallic = 0.3f;
+            camera = SceneKit.AddCamera(scene, new Vector3(0, 1, 0), new Vector3(0, 0, -8));
+        });
+        rig.Run("frames 1");
+        Vector3 Blue(int level, string? source)
+        {
+            rig.Engine.Quality.level = level;
+            render.customReflection = source;
+            var picture = rig.Screenshot($"paint quality {level} reflection {source ?? "none"}");
+            return picture.At(rig.ToScreen(camera, new Vector3(0, 0, -8)));
+        }
+        var plain = Blue(1, null);
+        var low = Blue(0, "sky");
+        var mirrored = Blue(1, "sky");
+
+        Assert.True(plain.Z < 0.1f, $"no reflection source: {plain}");
+        Assert.True(low.Z < 0.1f, $"quality 0: {low}");
+        Assert.True(mirrored.Z > plain.Z + 0.2f, $"the sky in the paint: {mirrored} against {plain}");
+    }
+
+    [Fact]
     public void A_smaller_requested_resolution_draws_the_3D_picture_smaller_and_still_fills_the_window_and_the_full_one_restores_it()
     {
         using var rig = new WindowRig(scene =>

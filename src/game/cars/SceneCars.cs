@@ -66,6 +66,8 @@ public static class SceneCars
         Lights(car, model, beams);
         Plate(car, FrontPlate, model.plates.front);
         Plate(car, RearPlate, model.plates.rear);
+        var dimensions = model.Dimensions;
+        car.AddChild(ContactShade.Under(new Vector2(dimensions.Width * 1.4f, dimensions.Length * 1.2f)));
     }
 
     /// <summary>The glass of the model's lamps of one kind ("head" or "tail") as one mesh.</summary>

@@ -22,8 +22,9 @@ public static class VehicleSteps
     private static void Enter(TroxVehicleController car)
     {
         var data = Data.Shared;
+        car.GameObject.Scene?.FindObjectOfType<boxInPlayer>()?.Box?.SetActive(false);
         // Getting into a car fails the loader's delivery: one second is left to run out.
-        if (data.loaderActive && data.loaderTimerOn) LoaderCountdown.secondsLeft = 1f;
+        if (data.loaderActive && data.loaderTimerOn) LoaderCountdown.timeleft = 1;
         data.currentVehicleName = car.Name;
         Minimap(car)?.ChangeMinimap(car.Name);
     }

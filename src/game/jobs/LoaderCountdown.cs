@@ -1,7 +1,7 @@
 namespace Gorodok.Game.Jobs;
 
-/// <summary>The loader job's delivery countdown in seconds; getting into a car cuts it short.</summary>
+/// <summary>The loader job's countdown in whole seconds, where getting into a car can cut it to 1.</summary>
 public static class LoaderCountdown
 {
-    public static float secondsLeft;
+    public static int timeleft;
 }

@@ -12,8 +12,8 @@ namespace Gorodok.Game.Scenes;
 internal enum Side { Front, Back, Left, Right }
 
 /// <summary>
-/// What one building is drawn with: solid scenery merged by the renderer, glass, windows that glow at night,
-/// and small details. The details stay separate, not static, so the renderer drops them with distance: a town of
+/// What one building is drawn with: solid walls and the roof, each with its picture, merged by the renderer,
+/// glass, windows that glow at night, the shade where the walls meet the ground, and small details. The details stay separate, not static, so the renderer drops them with distance: a town of
 /// carved frames, shutters and pickets would not fit the triangle budget if every one were drawn from 400 m.
 /// </summary>
 internal sealed class BuildingParts(GameObject building, float width, float depth)
@@ -24,6 +24,12 @@ internal sealed class BuildingParts(GameObject building, float width, float dept
     private readonly List<Vector3> lamps = [];
 
     public MeshBuilder Solid { get; } = new();
+    public MeshBuilder Roof { get; } = new();
+    /// <summary>Fences, sheds and woodpiles round the building, in their own picture.</summary>
+    public MeshBuilder Yard { get; } = new();
+    public Texture? YardTexture { get; set; }
+    public Texture? WallTexture { get; set; }
+    public Texture? RoofTexture { get; set; }
     public MeshBuilder Glow { get; } = new();
     public MeshBuilder Glass { get; } = new();
     public GameObject Building => building;
@@ -102,7 +108,17 @@ internal sealed class BuildingParts(GameObject building, float width, float dept
     /// <summary>Hands every mesh to a renderer: the lit windows into the night group, which follows the building.</summary>
     public void Finish(GameObject nightLights)
     {
-        building.AddComponent(new MeshRenderer { isStatic = true, mesh = Solid.Build() });
+        building.AddComponent(new MeshRenderer { isStatic = true, mesh = Solid.Build(), material = new Material { texture = WallTexture } });
+        if (Yard.VertexCount > 0)
+            building.AddChild(new GameObject("Двор")).AddComponent(new MeshRenderer { isStatic = true, mesh = Yard.Build(), material = new Material { texture = YardTexture } });
+        if (Roof.VertexCount > 0)
+            building.AddChild(new GameObject("Крыша")).AddComponent(new MeshRenderer { isStatic = true, mesh = Roof.Build(), material = new Material { texture = RoofTexture } });
+        building.AddChild(new GameObject("Тень у стен")).AddComponent(new MeshRenderer
+        {
+            isStatic = true,
+            mesh = ContactShade.Footprint(width, depth),
+            material = new Material { color = ContactShade.Color },
+        });
         if (Glass.VertexCount > 0)
         {
             var glass = building.AddChild(new GameObject("Стекло"));

@@ -75,7 +75,9 @@ internal static class GameScene
         game.AddComponent(refs.Bind(new Wallet()));
         var hints = game.AddComponent(refs.Bind(new helps()));
         scene.Add(TownEdge.Build(layout.edge, layout.terrain, hints));
-        game.AddComponent(refs.Bind(new GameMenu()));
+        game.AddComponent(refs.Bind(new GameMenu { probe = settings.SkyProbe }));
+        // The game scene has no settings panel: its settings script only restores the saved choices.
+        game.AddComponent(new settings { probe = settings.SkyProbe });
 
         game.AddComponent(refs.Bind(new SpawnInGarage()));
         game.AddComponent(refs.Bind(new DayChanger
@@ -90,6 +92,7 @@ internal static class GameScene
         game.AddComponent(refs.Bind(new MiniMapController()));
         RadioSetup.Add(scene, refs, controllers, controller);
         PropertyWiring.Build(scene, refs, controllers, game, layout, town, cars);
+        JobsSetup.Build(scene, game, player, layout, town, controllers);
         refs.CheckAllBound();
     }
 
@@ -103,6 +106,7 @@ internal static class GameScene
         var view = player.AddChild(new GameObject("PlayerCamera", Camera.MainCameraTag));
         view.AddComponent<Camera>();
         player.AddComponent(refs.Bind(new TroxFPSControllerFree()));
+        player.AddChild(ContactShade.Under(new Vector2(0.9f, 0.9f)));
         var map = player.AddChild(new GameObject(SceneCars.MapObject));
         map.AddComponent(new MinimapItem { color = new Vector4(1f, 0.85f, 0.2f, 1) });
         map.AddComponent(new MinimapCamera());

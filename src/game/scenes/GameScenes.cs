@@ -26,6 +26,7 @@ public static class GameScenes
         Cars.CarsState.AddTo(console.State, engine);
         Ads.AdsState.AddTo(console.State, engine);
         Services.Radio.RadioState.AddTo(console.State, engine);
+        Jobs.JobsState.AddTo(console.State, engine);
         Traffic.TrafficState.Register(console, engine);
     }
 

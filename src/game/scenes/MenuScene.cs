@@ -34,7 +34,7 @@ internal static class MenuScene
         menu.AddComponent(new VkOpen { url = links.vk });
         menu.AddComponent(refs.Bind(new age { applicationVersion = links.version }));
         menu.AddComponent(refs.Bind(new Alert()));
-        var panel = menu.AddComponent(refs.Bind(new settings { probe = "town sky", policyUrl = links.privacy, rulesUrl = links.terms }));
+        var panel = menu.AddComponent(refs.Bind(new settings { probe = settings.SkyProbe, policyUrl = links.privacy, rulesUrl = links.terms }));
         // Every label the panel relabels needs its entry, or it would stay in the other language.
         foreach (var (name, _, _) in settings.Relabels)
             if (!panel.texts.ContainsKey(name))

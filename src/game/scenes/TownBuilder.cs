@@ -11,20 +11,22 @@ namespace Gorodok.Game.Scenes;
 public sealed record Town(TerrainCollider Ground, GameObject NightLights, IReadOnlyDictionary<string, GameObject> Places, GameObject Ladder);
 
 /// <summary>
-/// Builds the town from its layout: chunked terrain with a pond, draped roads with their kerbs and markings, houses,
+/// Builds the town from its layout: chunked terrain with a pond, draped roads with their kerbs, markings and flowering verges, houses,
 /// panel blocks and halls with colliders, signs, power lines, bus shelters and yard furniture, street lamps (their glow and light in the night group), trees,
 /// the water tower with its ladder, the fall zone and a marker at every named place. Scenery is static, so the
-/// renderer merges it.
+/// renderer merges it; its pictures are painted once per build.
 /// </summary>
 public static class TownBuilder
 {
     public static Town Build(Scene scene, TownLayout town, GameObject player)
     {
         var nightLights = new GameObject("lighttune");
-        var ground = TownTerrain.Build(scene, town.terrain, town.roads);
+        var textures = new TownTextures();
+        var ground = TownTerrain.Build(scene, town.terrain, town.roads, textures.Grass);
         var world = scene.Add(new GameObject("Town"));
-        foreach (var piece in TownRoads.Build(town.roads, ground)) world.AddChild(piece);
-        foreach (var b in town.buildings) world.AddChild(TownBuildings.Build(b, town, ground, nightLights));
+        foreach (var piece in TownRoads.Build(town.roads, ground, textures)) world.AddChild(piece);
+        foreach (var clump in TownVerges.Build(town.roads, ground)) world.AddChild(clump);
+        foreach (var b in town.buildings) world.AddChild(TownBuildings.Build(b, town, ground, nightLights, textures));
         foreach (var sign in town.signs) world.AddChild(TownSigns.Build(sign, ground));
         foreach (var line in town.street.powerLines)
             foreach (var pole in PowerLines.Build(line, town.roads, ground)) world.AddChild(pole);
@@ -33,7 +35,7 @@ public static class TownBuilder
         foreach (var bins in town.street.containers) world.AddChild(StreetFurniture.Containers(bins, ground));
         foreach (var yard in town.street.playgrounds) world.AddChild(StreetFurniture.Playground(yard, ground));
         foreach (var lamp in town.lamps) world.AddChild(StreetLamps.Build(ContentJson.XZ(lamp, "a lamp"), town.roads, ground, nightLights, town.lighting.lamp));
-        foreach (var tree in town.trees) world.AddChild(TownTrees.Build(tree, ground));
+        foreach (var tree in town.trees) world.AddChild(TownTrees.Build(tree, ground, textures.Bark));
         world.AddChild(TownForest.Build(town.forest, town.roads, ground));
         scene.Add(Skyline.Build(town.forest));
         world.AddChild(TownLandmarks.Pond(town.terrain.pond));

@@ -11,7 +11,7 @@ namespace Gorodok.Game.Scenes;
 /// <summary>Every building of the town by its kind, with its colliders, its windows lit at night and the fenced plot round it.</summary>
 internal static class TownBuildings
 {
-    internal static GameObject Build(BuildingLayout b, TownLayout town, TerrainCollider ground, GameObject nightLights)
+    internal static GameObject Build(BuildingLayout b, TownLayout town, TerrainCollider ground, GameObject nightLights, TownTextures textures)
     {
         var at = ContentJson.XZ(b.at, b.name);
         var size = ContentJson.V3(b.size, b.name);
@@ -23,6 +23,8 @@ internal static class TownBuildings
         obj.Transform.LocalRotation = Shapes.Heading(b.heading);
         var p = new BuildingParts(obj, w, d);
         var seed = (int)(at.X * 7 + at.Y * 13);
+        (p.WallTexture, p.RoofTexture) = Pictures(b, textures, seed);
+        p.YardTexture = b.fenceStyle == "concrete" ? textures.Panel : textures.Planks;
         switch (b.kind)
         {
             case "house":
@@ -57,6 +59,14 @@ internal static class TownBuildings
         if (b.lockable) TownDoors.Build(obj, b, w, d, h);
         return obj;
     }
+
+    /// <summary>Village houses by their walls, roofs of tiles or sheets; panel blocks and halls of concrete, small brick buildings.</summary>
+    private static (Texture Walls, Texture Roof) Pictures(BuildingLayout b, TownTextures t, int seed) => b.kind switch
+    {
+        "house" => (b.walls switch { "logs" => t.Logs, "brick" => t.Brick, _ => t.Planks }, b.roof != "hip" && Noise(seed, 5) < 0.5f ? t.RoofTiles : t.RoofSheet),
+        "block" or "workshop" or "warehouse" or "dealership" => (t.Panel, t.RoofSheet),
+        _ => (t.Brick, t.RoofSheet),
+    };
 
     /// <summary>Four walls with a door gap in the front, each its own collider, so the player can walk in.</summary>
     private static void HollowWalls(BuildingParts p, float w, float d, float h, float door, Vector4 color)

@@ -47,7 +47,7 @@ internal static class TownHalls
         var (w, d) = (p.Width, p.Depth);
         foreach (var side in new[] { Side.Front, Side.Back, Side.Left, Side.Right })
             Face(p.Solid, p.Wall(side), 0, h / 2, WallWidth(side, w, d), h, 0, wall);
-        Shapes.Box(p.Solid, new Vector3(0, h + 0.15f, 0), new Vector3(w + 0.3f, 0.3f, d + 0.3f), roof, Matrix4x4.Identity);
+        Shapes.Box(p.Roof, new Vector3(0, h + 0.15f, 0), new Vector3(w + 0.3f, 0.3f, d + 0.3f), roof, Matrix4x4.Identity);
         p.Collider("Корпус", new Vector3(0, h / 2, 0), new Vector3(w, h, d));
     }
 

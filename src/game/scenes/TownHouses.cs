@@ -40,7 +40,7 @@ internal static class TownHouses
         }
         Porch(p, d, b.door > 0 ? b.door : 1f, b.hollow, wall, roof, trim);
         var rise = MathF.Min(w, d) * 0.42f;
-        if (b.roof == "hip") Shapes.HipRoof(p.Solid, w, d, h, rise * 0.8f, roof, Matrix4x4.Identity);
+        if (b.roof == "hip") Shapes.HipRoof(p.Roof, w, d, h, rise * 0.8f, roof, Matrix4x4.Identity);
         else FrontGableRoof(p, w, d, h, rise, roof, walls == "brick" ? wall : Shade(wall, 0.92f), trim);
         var chimneyX = w * 0.22f;
         var roofAt = h + (b.roof == "hip" ? rise * 0.8f : rise) * (1 - chimneyX / (w / 2 + 0.35f));
@@ -48,20 +48,22 @@ internal static class TownHouses
             walls == "brick" ? Shade(wall, 0.8f) : new Vector4(0.6f, 0.3f, 0.24f, 1), Matrix4x4.Identity);
     }
 
-    /// <summary>Logs read as broad bands with shadowed joints, boards as thin lines, brick as a cornice and corner piers.</summary>
+    /// <summary>
+    /// The walls' pictures give the logs, boards and bricks; log ends stand out at the corners, boards have white
+    /// corner trims, brick a cornice and corner piers.
+    /// </summary>
     private static void Texture(BuildingParts p, in Matrix4x4 frame, float span, float h, string walls, Vector4 wall)
     {
         switch (walls)
         {
             case "logs":
-                for (var y = 0.85f; y < h - 0.1f; y += 0.5f) Face(p.Solid, frame, 0, y, span + 0.3f, 0.22f, 0.02f, Shade(wall, 0.72f));
+                foreach (var x in new[] { -span / 2 - 0.1f, span / 2 + 0.1f }) Face(p.Solid, frame, x, h / 2 + 0.2f, 0.22f, h - 0.4f, 0.1f, Shade(wall, 0.8f));
                 break;
             case "brick":
                 Face(p.Solid, frame, 0, h - 0.2f, span + 0.1f, 0.3f, 0.03f, Shade(wall, 1.2f));
                 foreach (var x in new[] { -span / 2 + 0.2f, span / 2 - 0.2f }) Face(p.Solid, frame, x, h / 2, 0.4f, h, 0.02f, Shade(wall, 0.85f));
                 break;
             default:
-                for (var y = 0.9f; y < h - 0.1f; y += 0.5f) Face(p.Solid, frame, 0, y, span, 0.04f, 0.015f, Shade(wall, 0.75f));
                 foreach (var x in new[] { -span / 2 + 0.08f, span / 2 - 0.08f }) Face(p.Solid, frame, x, h / 2, 0.16f, h, 0.03f, White);
                 break;
         }
@@ -130,8 +132,8 @@ internal static class TownHouses
     {
         var (x, z, top) = (w / 2 + 0.35f, d / 2 + 0.4f, h + rise);
         var b = p.Solid;
-        b.AddQuad(new(-x, h, -z), new(-x, h, z), new(0, top, z), new(0, top, -z), roof);
-        b.AddQuad(new(x, h, z), new(x, h, -z), new(0, top, -z), new(0, top, z), roof);
+        p.Roof.AddQuad(new(-x, h, -z), new(-x, h, z), new(0, top, z), new(0, top, -z), roof);
+        p.Roof.AddQuad(new(x, h, z), new(x, h, -z), new(0, top, -z), new(0, top, z), roof);
         b.AddTriangle(new(-w / 2, h, -d / 2), new(0, top, -d / 2), new(w / 2, h, -d / 2), gable);
         b.AddTriangle(new(w / 2, h, d / 2), new(0, top, d / 2), new(-w / 2, h, d / 2), gable);
         p.Window(p.Wall(Side.Front), 0, h + rise * 0.38f, 0.6f, 0.7f, trim, false);

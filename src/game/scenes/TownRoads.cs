@@ -12,7 +12,8 @@ namespace Gorodok.Game.Scenes;
 /// Roads draped on the ground. Asphalt gets a dashed centre line, edge lines and zebras where the layout asks,
 /// and a kerb with a raised sidewalk along its central stretch; dirt gets worn ruts, a grassy middle and rough
 /// verges. Junctions are cut clean by <see cref="RoadJunctions"/>. Each road is split into pieces per 64-metre
-/// cell so the renderer can merge and cull them with the rest of the scenery there.
+/// cell so the renderer can merge and cull them with the rest of the scenery there. Pictures follow the road:
+/// their coordinates run along it and across it in metres, so wheel streaks on dirt lie along the way.
 /// </summary>
 internal static class TownRoads
 {
@@ -30,21 +31,27 @@ internal static class TownRoads
     private const float KerbHeight = 0.14f;
     private const float KerbWidth = 0.2f;
 
-    internal static IEnumerable<GameObject> Build(RoadLayout[] roads, TerrainCollider ground)
+    internal static IEnumerable<GameObject> Build(RoadLayout[] roads, TerrainCollider ground, TownTextures textures)
     {
         var paths = roads.Select(r => new RoadPath(r)).ToArray();
         var cuts = RoadJunctions.Find(roads, paths);
         for (var r = 0; r < roads.Length; r++)
         {
-            var pieces = new Dictionary<(int, int), MeshBuilder>();
-            var road = new Drawing(roads[r], paths[r], cuts[r], ground, pieces);
+            var surface = roads[r].surface == "asphalt" ? textures.Asphalt : textures.Dirt;
+            var pieces = new Dictionary<(int, int, bool), MeshBuilder>();
+            var road = new Drawing(roads[r], paths[r], cuts[r], ground, pieces, surface.Metres, textures.Kerb.Metres);
             road.Draw();
-            foreach (var ((x, z), b) in pieces)
-                yield return Static($"{roads[r].name} {x} {z}", b.Build());
+            foreach (var ((x, z, kerb), b) in pieces)
+            {
+                var piece = Static($"{roads[r].name} {x} {z}", b.Build());
+                piece.GetComponent<MeshRenderer>()!.material.texture = kerb ? textures.Kerb : surface;
+                yield return piece;
+            }
         }
     }
 
-    private sealed class Drawing(RoadLayout road, RoadPath path, RoadJunctions.Cuts cuts, TerrainCollider ground, Dictionary<(int, int), MeshBuilder> pieces)
+    private sealed class Drawing(RoadLayout road, RoadPath path, RoadJunctions.Cuts cuts, TerrainCollider ground,
+        Dictionary<(int, int, bool), MeshBuilder> pieces, float surfaceMetres, float kerbMetres)
     {
         private readonly float half = road.width / 2;
 
@@ -118,10 +125,12 @@ internal static class TownRoads
         /// <summary>A flat strip from distance a to b, between two side offsets, split at bends and every few metres of sloping ground.</summary>
         private void Strip(float a, float b, float o0, float o1, float lift, Vector4 color)
         {
+            var m = Metres(color);
             foreach (var (i, s0, s1) in Pieces(a, b, (o0 + o1) / 2))
             {
-                var mesh = Piece(i, (s0 + s1) / 2);
-                mesh.AddQuad(P(i, s0, o0, lift), P(i, s0, o1, lift), P(i, s1, o1, lift), P(i, s1, o0, lift), color);
+                var mesh = Piece(i, (s0 + s1) / 2, color);
+                mesh.AddQuad(P(i, s0, o0, lift), P(i, s0, o1, lift), P(i, s1, o1, lift), P(i, s1, o0, lift), color,
+                    new(s0 / m, o0 / m), new(s0 / m, o1 / m), new(s1 / m, o1 / m), new(s1 / m, o0 / m));
             }
         }
 
@@ -131,7 +140,7 @@ internal static class TownRoads
             var up = new Vector3(0, SurfaceLift + height, 0);
             foreach (var (i, s0, s1) in Pieces(a, b, offset))
             {
-                Wall(Piece(i, (s0 + s1) / 2), P(i, s0, offset, 0), P(i, s1, offset, 0), up, facing * path.Normal(i), color);
+                Wall(Piece(i, (s0 + s1) / 2, color), P(i, s0, offset, 0), P(i, s1, offset, 0), up, facing * path.Normal(i), color, s0, s1, Metres(color));
             }
         }
 
@@ -139,15 +148,22 @@ internal static class TownRoads
         private void End(float s, float o0, float o1, float facing, Vector4 color)
         {
             var i = path.SegmentAt(s);
-            Wall(Piece(i, s), P(i, s, o0, 0), P(i, s, o1, 0), new Vector3(0, SurfaceLift + KerbHeight, 0), facing * path.Direction(i), color);
+            Wall(Piece(i, s, color), P(i, s, o0, 0), P(i, s, o1, 0), new Vector3(0, SurfaceLift + KerbHeight, 0), facing * path.Direction(i), color,
+                o0, o1, Metres(color));
         }
 
-        private static void Wall(MeshBuilder mesh, Vector3 low0, Vector3 low1, Vector3 up, Vector2 facing, Vector4 color)
+        private static void Wall(MeshBuilder mesh, Vector3 low0, Vector3 low1, Vector3 up, Vector2 facing, Vector4 color, float u0, float u1, float metres)
         {
             var n = Vector3.Cross(low1 - low0, up);
-            if (n.X * facing.X + n.Z * facing.Y < 0) (low0, low1) = (low1, low0);
-            mesh.AddQuad(low0, low1, low1 + up, low0 + up, color);
+            if (n.X * facing.X + n.Z * facing.Y < 0) (low0, low1, u0, u1) = (low1, low0, u1, u0);
+            var v = up.Y / metres;
+            mesh.AddQuad(low0, low1, low1 + up, low0 + up, color, new(u0 / metres, v), new(u1 / metres, v), new(u1 / metres, 0), new(u0 / metres, 0));
         }
+
+        // Kerb stones and paving take the concrete picture; the carriageway and its paint the road's own.
+        private static bool IsKerb(Vector4 color) => color == Kerb || color == Paving;
+
+        private float Metres(Vector4 color) => IsKerb(color) ? kerbMetres : surfaceMetres;
 
         /// <summary>Cuts [a, b] at the road's bends and into cell-sized steps, or steps of 8 m where the ground under it is not flat.</summary>
         private IEnumerable<(int Segment, float From, float To)> Pieces(float a, float b, float offset)
@@ -178,10 +194,10 @@ internal static class TownRoads
 
         private Vector3 P(int i, float s, float offset, float lift) => On(ground, path.At(i, s, offset), lift);
 
-        private MeshBuilder Piece(int i, float s)
+        private MeshBuilder Piece(int i, float s, Vector4 color)
         {
             var p = path.At(i, s, 0);
-            var key = ((int)MathF.Floor(p.X / 64f), (int)MathF.Floor(p.Y / 64f));
+            var key = ((int)MathF.Floor(p.X / 64f), (int)MathF.Floor(p.Y / 64f), IsKerb(color));
             if (!pieces.TryGetValue(key, out var b)) pieces[key] = b = new MeshBuilder();
             return b;
         }

@@ -27,12 +27,12 @@ internal static class TownTerrain
         return h;
     }
 
-    internal static TerrainCollider Build(Scene scene, TerrainLayout t, RoadLayout[] roads)
+    internal static TerrainCollider Build(Scene scene, TerrainLayout t, RoadLayout[] roads, Texture grass)
     {
         var points = (int)MathF.Round(t.size / t.cellSize) + 1;
         var corner = new Vector3(-t.size / 2, 0, -t.size / 2);
         var grid = HeightGrid.FromFunction(points, points, t.cellSize, (x, z) => HeightAt(t, corner.X + x, corner.Z + z));
-        var grass = ContentJson.Color(t.grass, "grass");
+        var grassColor = ContentJson.Color(t.grass, "grass");
         var forest = ContentJson.Color(t.forestFloor, "forest floor");
         var field = ContentJson.Color(t.field, "field");
         var colors = new Vector4[grid.Heights.Length];
@@ -43,7 +43,7 @@ internal static class TownTerrain
                 var z = corner.Z + r * t.cellSize;
                 var edge = Math.Clamp((MathF.Max(MathF.Abs(x), MathF.Abs(z)) - 360f) / 60f, 0f, 1f);
                 var patch = Noise(c / 6, r / 6);
-                var baseColor = Vector4.Lerp(patch > 0.75f ? field : grass, forest, edge);
+                var baseColor = Vector4.Lerp(patch > 0.75f ? field : grassColor, forest, edge);
                 colors[r * points + c] = (baseColor * (0.92f + 0.16f * Noise(c, r))) with { W = 1 };
             }
         var terrain = scene.Add(new GameObject("Terrain", "Terrain"));
@@ -53,7 +53,7 @@ internal static class TownTerrain
         foreach (var chunk in HeightField.BuildChunks(grid.Heights, colors, points, t.cellSize, t.chunkCells))
         {
             var piece = terrain.AddChild(new GameObject($"Chunk {chunk.CellX} {chunk.CellZ}"));
-            piece.AddComponent(new MeshRenderer { mesh = chunk.Mesh });
+            piece.AddComponent(new MeshRenderer { mesh = chunk.Mesh, material = new Material { texture = grass } });
             piece.AddComponent(new TerrainChunk { coarser = chunk.Coarser, errors = chunk.Errors, skirts = chunk.Skirts });
         }
         return collider;

@@ -10,7 +10,7 @@ namespace Gorodok.Game.Scenes;
 /// <summary>
 /// The fenced plot round a house or a yard: pickets to the street and boards elsewhere, or a solid board or
 /// concrete fence all round, every stretch with its collider and the gate left open; in a house's back yard a
-/// shed, a woodpile and vegetable beds.
+/// shed, a woodpile, vegetable beds and, where the yard is deep enough, a greenhouse.
 /// </summary>
 internal static class TownYards
 {
@@ -51,14 +51,14 @@ internal static class TownYards
             // Panels reach a little below the foot so a gentle slope does not show a gap.
             if (style == "picket" && street)
             {
-                foreach (var y in new[] { 0.35f, 0.95f }) Board(p.Solid, frame, centre + new Vector3(0, y, 0), length, 0.09f, Shade(color, 0.8f));
+                foreach (var y in new[] { 0.35f, 0.95f }) Board(p.Yard, frame, centre + new Vector3(0, y, 0), length, 0.09f, Shade(color, 0.8f));
                 Pickets(p, centre, length, height, color);
             }
             else
             {
-                Board(p.Solid, frame, centre + new Vector3(0, (height - 0.3f) / 2, 0), length, height + 0.3f, color);
+                Board(p.Yard, frame, centre + new Vector3(0, (height - 0.3f) / 2, 0), length, height + 0.3f, color);
                 // A concrete fence has a darker coping along its top.
-                if (style == "concrete") Board(p.Solid, frame, centre + new Vector3(0, height + 0.05f, 0), length + 0.1f, 0.12f, Shade(color, 0.7f));
+                if (style == "concrete") Board(p.Yard, frame, centre + new Vector3(0, height + 0.05f, 0), length + 0.1f, 0.12f, Shade(color, 0.7f));
             }
             var size = alongX ? new Vector3(length, height, 0.15f) : new Vector3(0.15f, height, length);
             p.Collider("Забор", new Vector3(at.X, height / 2, at.Y), size);
@@ -71,7 +71,7 @@ internal static class TownYards
         }
         if (style != "concrete")
             // The gate leaf stands open, swung into the yard against the fence.
-            Board(p.Solid, turn, new Vector3(-(front + 0.75f), height * 0.45f, -Gate / 2 + 0.1f), 1.4f, height * 0.85f, color);
+            Board(p.Yard, turn, new Vector3(-(front + 0.75f), height * 0.45f, -Gate / 2 + 0.1f), 1.4f, height * 0.85f, color);
     }
 
     /// <summary>Pickets in short runs along a stretch of the street fence; each run is a detail the renderer drops far off.</summary>
@@ -109,29 +109,55 @@ internal static class TownYards
         if (room < 3.5f) return;
         var mirror = Noise(seed, 5) < 0.5f ? -1f : 1f;
         var shed = new Vector3(mirror * (pw / 2 - 1.6f), 0, back - 1.4f);
-        Shapes.Box(p.Solid, shed + new Vector3(0, 1.1f, 0), new Vector3(2.6f, 2.2f, 2.2f), Planks, Matrix4x4.Identity);
-        p.Solid.AddQuad(shed + new Vector3(-1.5f, 2.2f, -1.35f), shed + new Vector3(-1.5f, 2.5f, 1.35f), shed + new Vector3(1.5f, 2.5f, 1.35f), shed + new Vector3(1.5f, 2.2f, -1.35f), new Vector4(0.35f, 0.36f, 0.38f, 1));
+        Shapes.Box(p.Yard, shed + new Vector3(0, 1.1f, 0), new Vector3(2.6f, 2.2f, 2.2f), Planks, Matrix4x4.Identity);
+        p.Yard.AddQuad(shed + new Vector3(-1.5f, 2.2f, -1.35f), shed + new Vector3(-1.5f, 2.5f, 1.35f), shed + new Vector3(1.5f, 2.5f, 1.35f), shed + new Vector3(1.5f, 2.2f, -1.35f), new Vector4(0.35f, 0.36f, 0.38f, 1));
         var door = Matrix4x4.CreateTranslation(shed + new Vector3(0, 0, -1.1f));
-        Face(p.Solid, WallFrame(Side.Front, 0, 0) * door, 0, 0.95f, 0.9f, 1.8f, 0.02f, Shade(Planks, 0.7f));
+        Face(p.Yard, WallFrame(Side.Front, 0, 0) * door, 0, 0.95f, 0.9f, 1.8f, 0.02f, Shade(Planks, 0.7f));
         p.Collider("Сарай", shed + new Vector3(0, 1.1f, 0), new Vector3(2.6f, 2.2f, 2.2f));
 
         var pile = new Vector3(-mirror * (pw / 2 - 2f), 0, back - 0.55f);
-        Shapes.Box(p.Solid, pile + new Vector3(0, 0.55f, 0), new Vector3(2.6f, 1.1f, 0.6f), Shade(Logs, 0.75f), Matrix4x4.Identity);
-        Face(p.Solid, WallFrame(Side.Front, 0, 0) * Matrix4x4.CreateTranslation(pile + new Vector3(0, 0, -0.3f)), 0, 0.55f, 2.5f, 1f, 0.01f, Logs);
+        Shapes.Box(p.Yard, pile + new Vector3(0, 0.55f, 0), new Vector3(2.6f, 1.1f, 0.6f), Shade(Logs, 0.75f), Matrix4x4.Identity);
+        Face(p.Yard, WallFrame(Side.Front, 0, 0) * Matrix4x4.CreateTranslation(pile + new Vector3(0, 0, -0.3f)), 0, 0.55f, 2.5f, 1f, 0.01f, Logs);
         p.Collider("Поленница", pile + new Vector3(0, 0.55f, 0), new Vector3(2.6f, 1.1f, 0.6f));
+
+        if (room >= 6.5f) Greenhouse(p, new Vector3(mirror * (pw / 2 - 1.6f), 0, d / 2 + 0.8f + 1.6f));
 
         var bedsAt = new Vector3(-mirror * (pw / 4 - 1f), 0, d / 2 + room / 2 - 0.6f);
         for (var i = 0; i < 3; i++)
         {
             var bed = bedsAt + new Vector3((i - 1) * 1.3f, 0, 0);
             var length = MathF.Min(room - 2.6f, 3.2f);
-            p.Solid.AddQuad(bed + new Vector3(-0.45f, 0.15f, -length / 2), bed + new Vector3(-0.45f, 0.15f, length / 2),
+            p.Yard.AddQuad(bed + new Vector3(-0.45f, 0.15f, -length / 2), bed + new Vector3(-0.45f, 0.15f, length / 2),
                 bed + new Vector3(0.45f, 0.15f, length / 2), bed + new Vector3(0.45f, 0.15f, -length / 2), Soil);
             var rows = p.Detail();
             foreach (var x in new[] { -0.22f, 0.22f })
                 rows.AddQuad(bed + new Vector3(x - 0.1f, 0.2f, -length / 2 + 0.1f), bed + new Vector3(x - 0.1f, 0.2f, length / 2 - 0.1f),
                     bed + new Vector3(x + 0.1f, 0.2f, length / 2 - 0.1f), bed + new Vector3(x + 0.1f, 0.2f, -length / 2 + 0.1f), Leaves);
         }
+    }
+
+    /// <summary>An arched film greenhouse three metres long, its ends glazed too; seen from outside.</summary>
+    private static void Greenhouse(BuildingParts p, Vector3 at)
+    {
+        const float Half = 1.5f, Width = 1.1f, Height = 2.1f;
+        // The arch's outline from one foot over the top to the other.
+        Vector2[] arch = [new(-Width, 0), new(-Width, 1.2f), new(-Width * 0.6f, 1.85f), new(0, Height), new(Width * 0.6f, 1.85f), new(Width, 1.2f), new(Width, 0)];
+        for (var i = 0; i + 1 < arch.Length; i++)
+        {
+            var (a, c) = (arch[i], arch[i + 1]);
+            Vector3 P(Vector2 q, float z) => at + new Vector3(q.X, q.Y, z);
+            p.Glass.AddQuad(P(c, -Half), P(c, Half), P(a, Half), P(a, -Half), Vector4.One);
+        }
+        foreach (var z in new[] { -Half, Half })
+            for (var i = 0; i + 1 < arch.Length; i++)
+            {
+                var (a, c) = (arch[i], arch[i + 1]);
+                Vector3 P(Vector2 q) => at + new Vector3(q.X, q.Y, z);
+                var foot = at + new Vector3(0, 0, z);
+                if (z > 0) p.Glass.AddTriangle(P(a), P(c), foot, Vector4.One);
+                else p.Glass.AddTriangle(P(c), P(a), foot, Vector4.One);
+            }
+        p.Collider("Теплица", at + new Vector3(0, Height / 2, 0), new Vector3(Width * 2, Height, Half * 2));
     }
 
     private static Vector4 Shade(Vector4 c, float k) => TownHouses.Shade(c, k);

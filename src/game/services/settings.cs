@@ -10,36 +10,40 @@ namespace Gorodok.Game.Services;
 /// <summary>
 /// The settings panel: restores and applies graphics, control and sound choices at scene start, picks
 /// presets by the device's memory on the first start, and runs the panel's controls. Every toggle and
-/// slider runs its operation when its value changes, also when this script sets it.
+/// slider runs its operation when its value changes, also when this script sets it. The game scene has no
+/// panel: there the controls are missing and restoring a value runs its operation directly.
 /// </summary>
 public sealed class settings : Script
 {
     public static readonly Vector4 Grey = new(0.64f, 0.64f, 0.64f, 1f);
     public static readonly Vector4 White = Vector4.One;
 
-    public GameObject panel = null!;
+    public GameObject? panel;
     /// <summary>The UI hidden while the panel is open (a2 … a7); missing ones are skipped.</summary>
     public GameObject?[] hiddenWhileOpen = [];
 
-    public Slider FarSlide = null!;
-    public Slider ForceSlide = null!;
-    public Slider FarSlideObject = null!;
-    public Label FarText = null!;
-    public Label ForceText = null!;
-    public Label FarTextObject = null!;
+    public Slider? FarSlide;
+    public Slider? ForceSlide;
+    public Slider? FarSlideObject;
+    public Label? FarText;
+    public Label? ForceText;
+    public Label? FarTextObject;
 
-    public Toggle fps60 = null!;
-    public Toggle badtexture = null!;
-    public Toggle headlight = null!;
-    public Toggle reflections = null!;
-    public Toggle radio = null!;
-    public Toggle minimap = null!;
+    public Toggle? fps60;
+    public Toggle? badtexture;
+    public Toggle? headlight;
+    public Toggle? reflections;
+    public Toggle? radio;
+    public Toggle? minimap;
 
-    public Image lowgraphic = null!;
-    public Image Bestgraphic = null!;
-    public Image buttons = null!;
-    public Image joystickimage = null!;
-    public Image rule = null!;
+    public Image? lowgraphic;
+    public Image? Bestgraphic;
+    public Image? buttons;
+    public Image? joystickimage;
+    public Image? rule;
+
+    /// <summary>What both scenes reflect: the sky over the town.</summary>
+    public const string SkyProbe = "town sky";
 
     /// <summary>The reflection cube map's name.</summary>
     public string probe = "";
@@ -56,15 +60,15 @@ public sealed class settings : Script
 
     protected override void OnCreated()
     {
-        FarSlide.onValueChanged.AddListener(farcamera);
-        ForceSlide.onValueChanged.AddListener(forcecamera);
-        FarSlideObject.onValueChanged.AddListener(farcameraObject);
-        fps60.onValueChanged.AddListener(Toogle60Fps);
-        badtexture.onValueChanged.AddListener(toggletexture);
-        headlight.onValueChanged.AddListener(lightswitch);
-        reflections.onValueChanged.AddListener(ToogleReflectuins);
-        radio.onValueChanged.AddListener(toogleRadio);
-        minimap.onValueChanged.AddListener(toogleswitch);
+        FarSlide?.onValueChanged.AddListener(farcamera);
+        ForceSlide?.onValueChanged.AddListener(forcecamera);
+        FarSlideObject?.onValueChanged.AddListener(farcameraObject);
+        fps60?.onValueChanged.AddListener(Toogle60Fps);
+        badtexture?.onValueChanged.AddListener(toggletexture);
+        headlight?.onValueChanged.AddListener(lightswitch);
+        reflections?.onValueChanged.AddListener(ToogleReflectuins);
+        radio?.onValueChanged.AddListener(toogleRadio);
+        minimap?.onValueChanged.AddListener(toogleswitch);
     }
 
     protected override void OnFirstFrame() => Restore();
@@ -78,18 +82,18 @@ public sealed class settings : Script
         {
             var far = Store.Get(SavedKeys.Far);
             var force = Store.Get(SavedKeys.Force);
-            FarText.text = Text(far);
-            Set(FarSlide, far);
-            ForceText.text = Text(force);
-            Set(ForceSlide, force);
+            FarText?.text = Text(far);
+            Set(FarSlide, far, farcamera);
+            ForceText?.text = Text(force);
+            Set(ForceSlide, force, forcecamera);
             quality.level = Store.Get(SavedKeys.FirstStartBestGraphic) == 1 ? 0 : Store.Get(SavedKeys.Graphic);
         }
         else
         {
-            FarText.text = Text(data.farDistance);
-            Set(FarSlide, data.farDistance);
-            ForceText.text = Text(data.lookSensitivity);
-            Set(ForceSlide, data.lookSensitivity);
+            FarText?.text = Text(data.farDistance);
+            Set(FarSlide, data.farDistance, farcamera);
+            ForceText?.text = Text(data.lookSensitivity);
+            Set(ForceSlide, data.lookSensitivity, forcecamera);
             Store.Set(SavedKeys.Far, SavedKeys.Far.Seed!.Value);
             Store.Set(SavedKeys.Force, SavedKeys.Force.Seed!.Value);
             Store.Set(SavedKeys.Graphic, 0);
@@ -114,34 +118,34 @@ public sealed class settings : Script
         if (!Store.Has(SavedKeys.BadTexture))
         {
             Store.Set(SavedKeys.BadTexture, 0);
-            Set(badtexture, false);
+            Set(badtexture, false, toggletexture);
         }
         if (!Store.Has(SavedKeys.Radio))
         {
             Store.Set(SavedKeys.Radio, 1);
-            Set(radio, true);
+            Set(radio, true, toogleRadio);
         }
 
-        Set(badtexture, Store.Get(SavedKeys.BadTexture) == 1);
+        Set(badtexture, Store.Get(SavedKeys.BadTexture) == 1, toggletexture);
         if (!Store.Has(SavedKeys.Radar))
         {
             Store.Set(SavedKeys.Radar, 1);
-            Set(minimap, true);
+            Set(minimap, true, toogleswitch);
         }
-        Set(minimap, Store.Get(SavedKeys.Radar) == 1);
+        Set(minimap, Store.Get(SavedKeys.Radar) == 1, toogleswitch);
 
-        Set(fps60, Store.Get(SavedKeys.Fps60) != 0);
-        Set(headlight, Store.Get(SavedKeys.LightCar) == 1);
+        Set(fps60, Store.Get(SavedKeys.Fps60) != 0, Toogle60Fps);
+        Set(headlight, Store.Get(SavedKeys.LightCar) == 1, lightswitch);
         if (!Store.Has(SavedKeys.Fps60))
         {
             Store.Set(SavedKeys.Fps60, 0);
-            Set(fps60, false);
+            Set(fps60, false, Toogle60Fps);
             quality.targetFrameRate = -1;
             quality.vSyncCount = 0;
         }
 
-        Set(reflections, Store.Get(SavedKeys.Reflections) == 1);
-        Set(radio, Store.Get(SavedKeys.Radio) == 1);
+        Set(reflections, Store.Get(SavedKeys.Reflections) == 1, ToogleReflectuins);
+        Set(radio, Store.Get(SavedKeys.Radio) == 1, toogleRadio);
 
         if (Store.Has(SavedKeys.ObjectDistance)) UpdateDistanceObject();
         UpdateControlsUI();
@@ -159,23 +163,23 @@ public sealed class settings : Script
         if (memory < 2300)
         {
             quality.level = 0;
-            Set(badtexture, true);
-            Set(FarSlide, 100);
-            Set(reflections, false);
+            Set(badtexture, true, toggletexture);
+            Set(FarSlide, 100, farcamera);
+            Set(reflections, false, ToogleReflectuins);
             analyticsEvent = "При старте ставим мега плохое качество";
         }
         else if (memory < 3500)
         {
             quality.level = 0;
-            Set(FarSlide, 300);
-            Set(reflections, true);
+            Set(FarSlide, 300, farcamera);
+            Set(reflections, true, ToogleReflectuins);
             analyticsEvent = "При старте ставим минимальное качество";
         }
         else if (memory < 5000)
         {
             quality.level = 1;
             Store.Set(SavedKeys.Graphic, 1);
-            Set(reflections, true);
+            Set(reflections, true, ToogleReflectuins);
             analyticsEvent = "При старте ставим среднее качество";
         }
         else if (memory == 5000)
@@ -186,8 +190,8 @@ public sealed class settings : Script
         {
             quality.level = 1;
             Store.Set(SavedKeys.Graphic, 1);
-            Set(reflections, true);
-            Set(fps60, true);
+            Set(reflections, true, ToogleReflectuins);
+            Set(fps60, true, Toogle60Fps);
             analyticsEvent = "При старте ставим лучшее качество";
         }
         Engine.Services.Get<IAnalytics>().ReportEvent(analyticsEvent);
@@ -198,13 +202,13 @@ public sealed class settings : Script
 
     public void open()
     {
-        panel.SetActive(true);
+        panel?.SetActive(true);
         foreach (var o in hiddenWhileOpen) o?.SetActive(false);
     }
 
     public void exit()
     {
-        panel.SetActive(false);
+        panel?.SetActive(false);
         foreach (var o in hiddenWhileOpen) o?.SetActive(true);
         Store.Set(SavedKeys.Far, Data.Shared.farDistance);
         Store.Set(SavedKeys.Force, Data.Shared.lookSensitivity);
@@ -268,13 +272,13 @@ public sealed class settings : Script
     public void farcamera(float value)
     {
         Data.Shared.farDistance = (int)value;
-        FarText.text = Text(Data.Shared.farDistance);
+        FarText?.text = Text(Data.Shared.farDistance);
     }
 
     public void forcecamera(float value)
     {
         Data.Shared.lookSensitivity = (int)value;
-        ForceText.text = Text(Data.Shared.lookSensitivity);
+        ForceText?.text = Text(Data.Shared.lookSensitivity);
     }
 
     public void farcameraObject(float value)
@@ -283,7 +287,7 @@ public sealed class settings : Script
         Engine.Quality.lodBias = rounded;
         Store.Set(SavedKeys.ObjectDistance, rounded);
         Store.Save();
-        FarTextObject.text = rounded.ToString("0.##", CultureInfo.InvariantCulture);
+        FarTextObject?.text = rounded.ToString("0.##", CultureInfo.InvariantCulture);
     }
 
     /// <summary>Two decimals, half to even, on the value as the slider shows it (0.125 → 0.12, 0.375 → 0.38).</summary>
@@ -292,12 +296,13 @@ public sealed class settings : Script
     public void UpdateDistanceObject()
     {
         var saved = Store.Get(SavedKeys.ObjectDistance);
-        FarSlideObject.value = saved != 0 ? saved : Engine.Quality.lodBias;
+        Set(FarSlideObject, saved != 0 ? saved : Engine.Quality.lodBias, farcameraObject);
     }
 
     public void UpdateControlsUI()
     {
-        foreach (var image in new[] { lowgraphic, Bestgraphic, buttons, joystickimage, rule }) image.color = Grey;
+        foreach (var image in new[] { lowgraphic, Bestgraphic, buttons, joystickimage, rule })
+            if (image is not null) image.color = Grey;
         var scheme = Store.Get(SavedKeys.Control) switch { 2 => joystickimage, 3 => rule, 1 => buttons, _ => null };
         if (scheme is not null) scheme.color = White;
         var preset = Store.Get(SavedKeys.Graphic) switch { 0 => lowgraphic, 1 => Bestgraphic, _ => null };
@@ -348,16 +353,16 @@ public sealed class settings : Script
         UpdateControlsUI();
     }
 
-    // Restoring a value applies it even when the control already shows it.
-    private static void Set(Toggle toggle, bool on)
+    // Restoring a value applies it even when the control already shows it, and without a control at all.
+    private static void Set(Toggle? toggle, bool on, Action<bool> operation)
     {
-        if (toggle.isOn == on) toggle.onValueChanged.Invoke(on);
+        if (toggle is null || toggle.isOn == on) operation(on);
         else toggle.isOn = on;
     }
 
-    private static void Set(Slider slider, float value)
+    private static void Set(Slider? slider, float value, Action<float> operation)
     {
-        if (slider.value == value) slider.onValueChanged.Invoke(value);
+        if (slider is null || slider.value == value) operation(value);
         else slider.value = value;
     }
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Gorodok.Platform;
 
 /// <summary>
@@ -36,6 +38,22 @@ public sealed class Camera : Component
     public bool HasTarget => targetWidth > 0 && targetHeight > 0;
 
     public bool IsActiveAndEnabled => enabled && GameObject.ActiveInHierarchy;
+
+    /// <summary>
+    /// A world point on a screen of the given pixel size: x from the left, y up from the bottom, z the depth
+    /// along the view. A point behind the camera projects through the eye, so it comes out mirrored with z below 0.
+    /// </summary>
+    public Vector3 WorldToScreenPoint(Vector3 world, Vector2 screen)
+    {
+        var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+        var depth = -local.Z;
+        var along = MathF.Abs(depth) < 1e-5f ? 1e-5f : depth;
+        var tan = MathF.Tan(Math.Clamp(fieldOfView, 1f, 179f) * MathF.PI / 360f);
+        var aspect = screen.Y > 0 ? screen.X / screen.Y : 1f;
+        var x = local.X / along / (tan * aspect);
+        var y = local.Y / along / tan;
+        return new Vector3((x + 1) / 2 * screen.X, (y + 1) / 2 * screen.Y, depth);
+    }
 
     /// <summary>
     /// The camera that draws the screen: the enabled screen camera tagged "MainCamera" with the highest depth,

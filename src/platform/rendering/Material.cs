@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Gorodok.Platform.Rendering;
 
-/// <summary>How a surface looks: base colour, and for paint a metallic sheen and gloss.</summary>
+/// <summary>How a surface looks: base colour and picture, and for paint a metallic sheen and gloss.</summary>
 public sealed class Material
 {
     /// <summary>Red, green, blue, alpha from 0 to 1.</summary>
@@ -13,6 +13,9 @@ public sealed class Material
 
     /// <summary>0 rough … 1 mirror-like: the size and strength of the highlight.</summary>
     public float gloss;
+
+    /// <summary>A picture over the surface, multiplied with the colour; null draws the colour alone.</summary>
+    public Texture? texture;
 
     /// <summary>Light of its own (lamps, headlights, lit windows at night), added unlit.</summary>
     public Vector3 emission;

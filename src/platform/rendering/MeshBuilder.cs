@@ -9,6 +9,8 @@ public sealed class MeshBuilder
     private readonly List<Vector3> normals = [];
     private readonly List<Vector4> colors = [];
     private readonly List<int> indices = [];
+    private readonly List<Vector2> uvs = [];
+    private bool hasUvs;
 
     public int VertexCount => vertices.Count;
 
@@ -17,7 +19,17 @@ public sealed class MeshBuilder
         vertices.Add(position);
         normals.Add(normal);
         colors.Add(color);
+        uvs.Add(Vector2.Zero);
         return vertices.Count - 1;
+    }
+
+    /// <summary>A vertex with its own texture coordinates; a mesh given any keeps them for every vertex.</summary>
+    public int AddVertex(Vector3 position, Vector3 normal, Vector4 color, Vector2 uv)
+    {
+        hasUvs = true;
+        var i = AddVertex(position, normal, color);
+        uvs[i] = uv;
+        return i;
     }
 
     public void AddTriangleIndices(int a, int b, int c)
@@ -49,6 +61,18 @@ public sealed class MeshBuilder
         AddTriangleIndices(i, i + 2, i + 3);
     }
 
+    /// <summary>A flat quad a-b-c-d with texture coordinates at its corners.</summary>
+    public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector4 color, Vector2 ua, Vector2 ub, Vector2 uc, Vector2 ud)
+    {
+        var n = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+        var i = AddVertex(a, n, color, ua);
+        AddVertex(b, n, color, ub);
+        AddVertex(c, n, color, uc);
+        AddVertex(d, n, color, ud);
+        AddTriangleIndices(i, i + 1, i + 2);
+        AddTriangleIndices(i, i + 2, i + 3);
+    }
+
     /// <summary>Appends another mesh moved by a matrix, its colours multiplied by a tint.</summary>
     public void Append(Mesh mesh, in Matrix4x4 transform, Vector4 tint)
     {
@@ -60,11 +84,13 @@ public sealed class MeshBuilder
             var n = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
             normals.Add(n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY);
             colors.Add(mesh.Colors[i] * tint);
+            uvs.Add(mesh.Uvs is { } given ? given[i] : Vector2.Zero);
         }
+        hasUvs |= mesh.Uvs is not null;
         foreach (var index in mesh.Indices) indices.Add(first + index);
     }
 
-    public Mesh Build() => new([.. vertices], [.. normals], [.. colors], [.. indices]);
+    public Mesh Build() => new([.. vertices], [.. normals], [.. colors], [.. indices], hasUvs ? [.. uvs] : null);
 
     /// <summary>Normals follow the inverse transpose, so stretched objects keep them at right angles to their faces.</summary>
     public static Matrix4x4 NormalMatrix(in Matrix4x4 m) =>

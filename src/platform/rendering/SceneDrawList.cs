@@ -4,7 +4,7 @@ namespace Gorodok.Platform.Rendering;
 
 /// <summary>
 /// What to draw each frame. When it first sees a scene it merges the static renderers into batches per
-/// 64-metre cell, look and size (trees apart, per 16-metre cell, so that the terrain's tree distance can leave
+/// 64-metre cell, look (picture included) and size (trees apart, per 16-metre cell, so that the terrain's tree distance can leave
 /// them out; small things apart by size, so that they go at a distance as single small renderers do); later
 /// renderers, and moving ones, are drawn one by one. Each frame it culls by the camera's frustum and far
 /// distance, picks each terrain chunk's level of detail, and sorts: opaque things near to far, transparent ones
@@ -95,7 +95,7 @@ public sealed class SceneDrawList
 
     private void Merge()
     {
-        var groups = new Dictionary<(int X, int Z, float Metallic, float Gloss, Vector3 Emission, bool Transparent, bool Additive, bool Tree, int Size), List<MeshRenderer>>();
+        var groups = new Dictionary<(int X, int Z, Texture? Texture, bool Uvs, float Metallic, float Gloss, Vector3 Emission, bool Transparent, bool Additive, bool Tree, int Size), List<MeshRenderer>>();
         foreach (var r in renderers.Items)
         {
             if (!r.isStatic || r.mesh is null) continue;
@@ -103,7 +103,7 @@ public sealed class SceneDrawList
             var center = bounds.Center;
             var m = r.material;
             var cell = r.isTree ? TreeCellSize : CellSize;
-            var key = ((int)MathF.Floor(center.X / cell), (int)MathF.Floor(center.Z / cell), m.metallic, m.gloss, m.emission, m.color.W < 1f, m.additive, r.isTree,
+            var key = ((int)MathF.Floor(center.X / cell), (int)MathF.Floor(center.Z / cell), m.texture, r.mesh.Uvs is not null, m.metallic, m.gloss, m.emission, m.color.W < 1f, m.additive, r.isTree,
                 SizeClass(bounds.Radius));
             if (!groups.TryGetValue(key, out var group)) groups[key] = group = [];
             group.Add(r);

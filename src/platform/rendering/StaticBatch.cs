@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Gorodok.Platform.Rendering;
 
 /// <summary>
-/// Static scenery of one cell that looks alike (same sheen, gloss, glow, transparency and blending) merged into one mesh.
+/// Static scenery of one cell that looks alike (same picture, sheen, gloss, glow, transparency and blending) merged into one mesh.
 /// Material colours are baked into the vertex colours. When a member is hidden, shown or removed, the mesh
 /// is rebuilt from the members that are visible.
 /// </summary>
@@ -17,7 +17,7 @@ internal sealed class StaticBatch
     {
         this.members = [.. members];
         shown = new bool[members.Count];
-        Material = new Material { color = Vector4.One, metallic = look.metallic, gloss = look.gloss, emission = look.emission, additive = look.additive };
+        Material = new Material { color = Vector4.One, texture = look.texture, metallic = look.metallic, gloss = look.gloss, emission = look.emission, additive = look.additive };
     }
 
     public Material Material { get; }

@@ -18,10 +18,11 @@ public sealed class CommandLineTests : IDisposable
 
         var prefs = JsonNode.Parse(lines[0])!.AsObject();
         // The first-run keys, and the rating prompt's count it seeds at the game scene's start.
-        Assert.Equal(
-            ["Balance", "Consent", "Garage1", "Granta", "Help_gocar", "Help_gojob", "Help_granta_garage", "Help_needmoney", "Rate", "SelectNumber", "b999op", "o888oo", "x200am"],
-            prefs.Select(p => p.Key));
+        Assert.Subset(prefs.Select(p => p.Key).ToHashSet(), new HashSet<string>
+            { "Balance", "Consent", "Garage1", "Granta", "Help_gocar", "Help_gojob", "Help_granta_garage", "Help_needmoney", "Rate", "SelectNumber", "b999op", "o888oo", "x200am" });
         Assert.Equal(0, (int)prefs["Rate"]!);
+        // The game scene's settings restore seeds the graphics and control keys (the presets on top depend on the machine's memory).
+        Assert.Equal((400, 1, 1, 1, 1, 0), ((int)prefs["Far"]!, (int)prefs["Force"]!, (int)prefs["Control"]!, (int)prefs["Radar"]!, (int)prefs["Radio"]!, (int)prefs["BadTexture"]!));
         Assert.Equal(50000, (int)prefs["Balance"]!);
         Assert.Equal(1, (int)prefs["Consent"]!);
         Assert.Equal("none", (string?)prefs["SelectNumber"]);

@@ -96,9 +96,9 @@ public sealed class DriveSceneControllerTests : IDisposable
     {
         Data.Shared.loaderActive = true;
         Data.Shared.loaderTimerOn = true;
-        LoaderCountdown.secondsLeft = 45;
+        LoaderCountdown.timeleft = 45;
         EnterVaz();
-        Assert.Equal(1f, LoaderCountdown.secondsLeft);
+        Assert.Equal(1, LoaderCountdown.timeleft);
     }
 
     [Fact]

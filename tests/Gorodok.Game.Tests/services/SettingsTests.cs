@@ -37,10 +37,10 @@ public sealed class SettingsTests : IDisposable
         var s = Start(2048);
         var q = game!.Engine.Quality;
         Assert.Equal((0, 3, 960, 540, true), (q.level, q.textureLimit, q.screenWidth, q.screenHeight, q.fullScreen));
-        Assert.True(s.badtexture.isOn);
+        Assert.True(s.badtexture!.isOn);
         Assert.Equal(100, Data.Shared.farDistance);
-        Assert.Equal("100", s.FarText.text);
-        Assert.False(s.reflections.isOn);
+        Assert.Equal("100", s.FarText!.text);
+        Assert.False(s.reflections!.isOn);
         Assert.Null(game.Scene.Render.customReflection);
         Assert.Equal((1, 1, 0), (game.Store.GetInt("FirstStart22"), game.Store.GetInt("BadTexture"), game.Store.GetInt("Reflections")));
         Assert.Equal((400, 1, 0), (game.Store.GetInt("Far"), game.Store.GetInt("Force"), game.Store.GetInt("Graphic")));
@@ -65,12 +65,12 @@ public sealed class SettingsTests : IDisposable
         var s = Start(6000);
         var q = game!.Engine.Quality;
         Assert.Equal((1, 60, 0), (q.level, q.targetFrameRate, q.vSyncCount));
-        Assert.True(s.fps60.isOn);
-        Assert.True(s.reflections.isOn);
+        Assert.True(s.fps60!.isOn);
+        Assert.True(s.reflections!.isOn);
         Assert.Equal(s.probe, game.Scene.Render.customReflection);
         Assert.Equal((1, 1, 1), (game.Store.GetInt("Graphic"), game.Store.GetInt("60fps"), game.Store.GetInt("FirstStart22")));
-        Assert.Equal(settingsScript.White, s.Bestgraphic.color);
-        Assert.Equal(settingsScript.Grey, s.lowgraphic.color);
+        Assert.Equal(settingsScript.White, s.Bestgraphic!.color);
+        Assert.Equal(settingsScript.Grey, s.lowgraphic!.color);
         Assert.Contains("При старте ставим лучшее качество", analytics.Events);
     }
 
@@ -97,15 +97,15 @@ public sealed class SettingsTests : IDisposable
         });
         var q = game!.Engine.Quality;
         Assert.Equal((250, 3, 2), (Data.Shared.farDistance, Data.Shared.lookSensitivity, Data.Shared.controlMode));
-        Assert.Equal(("250", "3"), (s.FarText.text, s.ForceText.text));
+        Assert.Equal(("250", "3"), (s.FarText!.text, s.ForceText!.text));
         // Best was picked at the first start, so this start runs at level 0 with Best still highlighted.
         Assert.Equal(0, q.level);
-        Assert.Equal(settingsScript.White, s.Bestgraphic.color);
-        Assert.Equal(settingsScript.White, s.joystickimage.color);
-        Assert.Equal(settingsScript.Grey, s.buttons.color);
+        Assert.Equal(settingsScript.White, s.Bestgraphic!.color);
+        Assert.Equal(settingsScript.White, s.joystickimage!.color);
+        Assert.Equal(settingsScript.Grey, s.buttons!.color);
         Assert.Equal((1, 2400, 1080, 60, 0.5f), (q.textureLimit, q.screenWidth, q.screenHeight, q.targetFrameRate, q.lodBias));
-        Assert.False(s.minimap.isOn);
-        Assert.False(s.radio.isOn);
+        Assert.False(s.minimap!.isOn);
+        Assert.False(s.radio!.isOn);
         Assert.DoesNotContain(analytics.Events, e => e.StartsWith("При старте"));
     }
 
@@ -116,10 +116,10 @@ public sealed class SettingsTests : IDisposable
     public void Object_detail_rounds_half_to_even_and_is_saved_at_once(float moved, float bias, string shown)
     {
         var s = Start(4096);
-        s.FarSlideObject.value = moved;
+        s.FarSlideObject!.value = moved;
         Assert.Equal(bias, game!.Engine.Quality.lodBias);
         Assert.Equal(bias, game.Store.GetFloat("ObjectDistance"));
-        Assert.Equal(shown, s.FarTextObject.text);
+        Assert.Equal(shown, s.FarTextObject!.text);
         Assert.Contains("ObjectDistance", File.ReadAllText(Path.Combine(game.DataFolder, "settings.json")));
     }
 
@@ -128,14 +128,61 @@ public sealed class SettingsTests : IDisposable
     {
         var s = Start(4096);
         game!.Run("click settingsBtn");
-        Assert.True(s.panel.ActiveSelf);
+        Assert.True(s.panel!.ActiveSelf);
         Assert.False(game.Scene.Find("Canvas/PanelBtn")!.ActiveSelf);
-        s.FarSlide.value = 650;
-        s.ForceSlide.value = 4;
+        s.FarSlide!.value = 650;
+        s.ForceSlide!.value = 4;
         Assert.Equal(400, game.Store.GetInt("Far"));
         game.Run("click Джостик; click Canvas/SettingsPanel/close");
         Assert.Equal((650, 4, 2), (game.Store.GetInt("Far"), game.Store.GetInt("Force"), Data.Shared.controlMode));
         Assert.True(game.Scene.Find("Canvas/PanelBtn")!.ActiveSelf);
-        Assert.False(s.panel.ActiveSelf);
+        Assert.False(s.panel!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("Bestgraphic", 1)]
+    [InlineData("lowgraphic", 0)]
+    public void The_game_scene_restores_the_quality_picked_in_the_menu_before_the_last_quit(string preset, int level)
+    {
+        var folder = Directory.CreateTempSubdirectory("gorodok-settings-").FullName;
+        try
+        {
+            Start(4096, folder: folder);
+            game!.Run($"click settingsBtn; click {preset}; click Canvas/SettingsPanel/close; quit");
+
+            // A restart: the menu starts at level 0 while Best awaits its first game, then the game scene applies the choice.
+            Start(4096, folder: folder);
+            Assert.Equal(0, game.Engine.Quality.level);
+            game.Run("click play; click Day; frames 3");
+            Assert.Equal("Mobile", game.Scene.Name);
+            Assert.Equal(level, game.Engine.Quality.level);
+        }
+        finally
+        {
+            game?.Dispose();
+            game = null;
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_game_scene_loaded_straight_away_applies_the_saved_graphics_and_reflections()
+    {
+        Start(4096, store =>
+        {
+            store.SetInt("FirstStart22", 1);
+            store.SetInt("Far", 400);
+            store.SetInt("Graphic", 1);
+            store.SetInt("Reflections", 1);
+            store.SetInt("60fps", 1);
+            store.SetFloat("ObjectDistance", 0.75f);
+        });
+        game!.Run("scene Mobile; frames 3");
+        var q = game.Engine.Quality;
+        Assert.Equal((1, 60, 0.75f), (q.level, q.targetFrameRate, q.lodBias));
+        Assert.Equal(settingsScript.SkyProbe, game.Scene.Render.customReflection);
+
+        game.Run("prefs set Reflections 0; scene Mobile; frames 3");
+        Assert.Null(game.Scene.Render.customReflection);
     }
 }

@@ -64,12 +64,14 @@ public sealed class WalletTests : IDisposable
         Assert.Equal(50000, saved.GetInt("Balance"));
         Assert.Equal(1, saved.GetInt("Consent"));
         Assert.Equal("none", saved.GetString("SelectNumber"));
-        foreach (var key in new[] { "Garage1", "Granta", "Help_gocar", "Help_gojob", "Help_needmoney", "Help_granta_garage", "x200am", "b999op", "o888oo" })
+        foreach (var key in new[] { "Garage1", "Granta", "Help_gojob", "Help_needmoney", "Help_granta_garage", "x200am", "b999op", "o888oo" })
         {
             Assert.True(saved.HasKey(key), key);
             // The get-in-a-car hint is shown in the same first frame, and the rating prompt's first count saves it.
             Assert.Equal(key == "Help_gocar" ? 1 : 0, saved.GetInt(key));
         }
+        // The first frame also shows the get-behind-the-wheel hint, and the settings restore saves it as shown.
+        Assert.Equal(1, saved.GetInt("Help_gocar"));
 
         // A later launch keeps what the player changed: the defaults are not written again.
         game.Store.SetInt("Consent", 0);

@@ -64,6 +64,39 @@ public sealed class SceneDrawListTests : IDisposable
     }
 
     [Fact]
+    public void Pictures_split_batches_and_merged_meshes_keep_their_own_texture_coordinates()
+    {
+        var bricks = new Texture("bricks", 2, 2, new byte[16], 1f);
+        var planks = new Texture("planks", 2, 2, new byte[16], 2f);
+        var scene = game.LoadInline(s =>
+        {
+            for (var i = 0; i < 4; i++) Box(s, $"b{i}", new Vector3(i * 2 + 1, 0, -5), true).material.texture = bricks;
+            for (var i = 0; i < 4; i++) Box(s, $"p{i}", new Vector3(i * 2 + 1, 2, -5), true).material.texture = planks;
+            // A sign with coordinates of its own: merged apart from the projected ones, its coordinates kept.
+            var sign = Box(s, "sign", new Vector3(-2, 1, -5), true);
+            sign.material.texture = planks;
+            var b = new MeshBuilder();
+            b.AddQuad(new(0, 0, 0), new(1, 0, 0), new(1, 1, 0), new(0, 1, 0), Vector4.One, new(0, 1), new(1, 1), new(1, 0), new(0, 0));
+            sign.mesh = b.Build();
+        });
+        list.Attach(scene);
+        list.Collect(View());
+
+        Assert.Equal(3, list.BatchCount);
+        var byPicture = list.Opaque.GroupBy(i => (i.Material.texture?.Name, i.Mesh.Uvs is not null)).ToDictionary(g => g.Key, g => g.Single().Mesh);
+        Assert.Equal(4 * 12, byPicture[("bricks", false)].TriangleCount);
+        Assert.Equal(4 * 12, byPicture[("planks", false)].TriangleCount);
+        Assert.Equal([new(0, 1), new(1, 1), new(1, 0), new(0, 0)], byPicture[("planks", true)].Uvs!);
+    }
+
+    [Fact]
+    public void A_texture_must_hold_four_bytes_a_pixel()
+    {
+        Assert.Throws<ArgumentException>(() => new Texture("short", 4, 4, new byte[60], 1f));
+        Assert.Throws<ArgumentException>(() => new Mesh([Vector3.Zero], [Vector3.UnitY], [Vector4.One], [], [Vector2.Zero, Vector2.One]));
+    }
+
+    [Fact]
     public void What_is_behind_the_camera_beyond_the_far_distance_or_too_small_to_see_is_not_drawn()
     {
         var scene = game.LoadInline(s =>

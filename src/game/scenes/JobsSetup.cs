@@ -1,0 +1,173 @@
+using System.Numerics;
+using Gorodok.Game.Jobs;
+using Gorodok.Game.Missions;
+using Gorodok.Game.Services.Radio;
+using Gorodok.Game.Shell;
+using Gorodok.Platform;
+using Gorodok.Platform.Physics;
+using Gorodok.Platform.Rendering;
+using Gorodok.Platform.UI;
+
+namespace Gorodok.Game.Scenes;
+
+/// <summary>
+/// The game scene's jobs: the taxi stand, its pick-up and drop-off zones and the roof sign; the loader stand,
+/// its box and delivery zones and the box in the player's hands; the panels of content/ui/jobs.json and the
+/// target marker's own canvas from content/ui/target.json.
+/// </summary>
+internal static class JobsSetup
+{
+    public const string CanvasName = "Jobs";
+
+    public static void Build(Scene scene, GameObject game, GameObject player, TownLayout map, Town town, IReadOnlyDictionary<string, AnimatorController> controllers)
+    {
+        var layout = JobsLayout.Load();
+        scene.Add(GameContent.Layout("jobs.json", controllers));
+        var ui = new Lookup(scene);
+        var target = TargetCanvas(scene, controllers).GameObject;
+        var timer = ui.Get<Label>(CanvasName + "/TimePanel/texttimer");
+        var where = ui.Get<Label>(CanvasName + "/TimePanel/textwhere");
+        Animator Panel(string name) => ui.Get<Animator>(CanvasName + "/" + name);
+        // The wallet panel stays on screen where it has no animation of its own.
+        var balance = ui.Object("Canvas/Balance").GetComponent<Animator>();
+        var hands = player.GetComponentInChildren<Camera>()!.GameObject;
+
+        var taxi = layout.taxi;
+        var stand = Zone(town, map, taxi.stand, null);
+        var points = taxi.routes.Select(r => Zone(town, map, r.pickup, Marker(new Vector4(0.2f, 0.6f, 1f, 0.35f)))).ToArray();
+        var ends = taxi.routes.Select(r => Zone(town, map, r.dropoff, Marker(new Vector4(1f, 0.45f, 0.15f, 0.35f)))).ToArray();
+        foreach (var p in points) p.AddComponent<StartColaider>();
+        foreach (var e in ends) e.AddComponent<EndCollider>();
+        var controller = game.AddComponent(new taxicontroller
+        {
+            StartPoint = points, EndPoint = ends,
+            StartPointT = [.. taxi.routes.Select(r => town.Places[r.pickup])],
+            EndPointT = [.. taxi.routes.Select(r => town.Places[r.dropoff])],
+            StartPointTime = [.. taxi.routes.Select(r => r.pickupSeconds)],
+            EndPointTime = [.. taxi.routes.Select(r => r.dropoffSeconds)],
+            randomList = [.. taxi.randomList],
+            Rus = ui.Object(CanvasName + "/TaxiRU"), Eng = ui.Object(CanvasName + "/TaxiEN"),
+            CanvasTarget = target, taxipoint = stand,
+            texttimer = timer, textwhere = where, timepanel = timer.GameObject.Parent,
+            nice = Panel("NiceRU"), niceEN = Panel("NiceEN"), fail = Panel("FailRU"), failEN = Panel("FailEN"),
+            player = player, balancep = balance,
+            Sign = RoofSign(), positionsTaxi = taxi.Positions(),
+            radio = scene.FindObjectOfType<PlayRadioOnVeh>(includeInactive: true),
+        });
+        stand.AddComponent(new intaxi
+        {
+            Rus = ui.Object(CanvasName + "/TaxiRU"), Eng = ui.Object(CanvasName + "/TaxiEN"),
+            PRICERus = ui.Get<Label>(CanvasName + "/TaxiRU/Price"), PRICEEng = ui.Get<Label>(CanvasName + "/TaxiEN/Price"),
+            player = player,
+        });
+        foreach (var language in new[] { "RU", "EN" })
+        {
+            ui.OnClick($"{CanvasName}/Taxi{language}/Go", controller.go);
+            ui.OnClick($"{CanvasName}/Taxi{language}/Close", stand.GetComponent<intaxi>()!.exit);
+        }
+        var lying = RoofSign();
+        lying.Transform.LocalPosition = new Vector3(0, -1.1f, 0);
+        var signSpot = Zone(town, map, taxi.signPlace, lying);
+        signSpot.AddComponent(new TaxiTake
+        {
+            PanelPickup = ui.Get<Animator>("Canvas/PanelPickup"),
+            textpickup = ui.Get<Label>("Canvas/PanelPickup/textpickup"),
+            textbutton = ui.Get<Label>("Canvas/PanelPickup/buttonpickup/textbutton"),
+            buttonpickup = ui.Get<Button>("Canvas/PanelPickup/buttonpickup"),
+            game = game,
+        });
+
+        var loader = layout.loader;
+        var box = hands.AddChild(new GameObject("Box"));
+        box.Transform.LocalPosition = new Vector3(0, -0.45f, -0.7f);
+        box.AddComponent(new MeshRenderer { mesh = Primitives.Box(new Vector3(0.5f, 0.35f, 0.4f), Vector4.One), material = new Material { color = new Vector4(0.62f, 0.45f, 0.25f, 1) } });
+        box.SetActive(false);
+        var carried = player.AddComponent(new boxInPlayer { Box = box });
+        var loaderStand = Zone(town, map, loader.stand, null);
+        var pickup = Zone(town, map, loader.pickup, Marker(new Vector4(0.2f, 0.6f, 1f, 0.35f)));
+        var delivery = Zone(town, map, loader.delivery, Marker(new Vector4(1f, 0.45f, 0.15f, 0.35f)));
+        pickup.AddComponent<StartLoader>();
+        delivery.AddComponent<EndLoader>();
+        var loaderJob = game.AddComponent(new LoaderController
+        {
+            StartPoint = pickup, EndPoint = delivery,
+            StartPointT = town.Places[loader.pickup], EndPointT = town.Places[loader.delivery],
+            Rus = ui.Object(CanvasName + "/LoaderRU"), CanvasTarget = target, taxipoint = loaderStand,
+            texttimer = timer, textwhere = where, timepanel = timer.GameObject.Parent,
+            nice = Panel("NiceRU"), niceEN = Panel("NiceEN"), fail = Panel("FailRU"), failEN = Panel("FailEN"),
+            player = player, balancep = balance, box = carried, seconds = loader.seconds,
+        });
+        var inLoader = loaderStand.AddComponent(new InLoader
+        {
+            Rus = ui.Object(CanvasName + "/LoaderRU"), Price = ui.Get<Label>(CanvasName + "/LoaderRU/Price"),
+            player = player, tips = game,
+        });
+        ui.OnClick(CanvasName + "/LoaderRU/Go", loaderJob.go);
+        ui.OnClick(CanvasName + "/LoaderRU/Close", inLoader.exit);
+        foreach (var zone in points.Concat(ends).Append(pickup).Append(delivery)) zone.SetActive(false);
+    }
+
+    /// <summary>The target marker on its own canvas, hidden until a job or mission shows it.</summary>
+    public static TargetUI TargetCanvas(Scene scene, IReadOnlyDictionary<string, AnimatorController> controllers)
+    {
+        var canvas = scene.Add(GameContent.Layout("target.json", controllers));
+        var holder = canvas.Child("Distance")!.Child("Holder")!;
+        return canvas.AddComponent(new TargetUI
+        {
+            marker = canvas.Child("Marker")!.GetComponent<UIRect>(),
+            image = canvas.Child("Marker")!.GetComponent<Image>(),
+            distance1 = canvas.Child("Distance")!.GetComponent<UIRect>(),
+            distance2 = holder,
+            distance3 = holder.Child("Label")!.GetComponent<Label>(),
+        });
+    }
+
+    /// <summary>A trigger zone on a place, as tall as a car with the player in it, with what marks it on the ground.</summary>
+    private static GameObject Zone(Town town, TownLayout map, string place, GameObject? look)
+    {
+        var size = map.Place(place).size is [var w, var d] ? new Vector2(w, d) : throw new InvalidDataException($"The place '{place}' needs a size for its zone.");
+        var zone = town.Places[place].AddChild(new GameObject("JobZone"));
+        zone.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
+        zone.AddComponent(new BoxCollider { Size = new Vector3(size.X, 3f, size.Y), IsTrigger = true });
+        if (look is not null) zone.AddChild(look);
+        return zone;
+    }
+
+    /// <summary>A see-through column over a point the player must reach.</summary>
+    private static GameObject Marker(Vector4 color)
+    {
+        var marker = new GameObject("Checkpoint");
+        marker.Transform.LocalPosition = new Vector3(0, -0.3f, 0);
+        marker.AddComponent(new MeshRenderer
+        {
+            mesh = Primitives.Cylinder(1.6f, 2.4f, 16, Vector4.One),
+            material = new Material { color = color, emission = new Vector3(color.X, color.Y, color.Z) * 0.4f },
+        });
+        return marker;
+    }
+
+    /// <summary>The roof sign: a yellow box with a black chequer band, as town taxis wear.</summary>
+    private static GameObject RoofSign()
+    {
+        var b = new MeshBuilder();
+        var yellow = new Vector4(0.98f, 0.82f, 0.1f, 1);
+        var black = new Vector4(0.08f, 0.08f, 0.08f, 1);
+        Primitives.AddBox(b, new Vector3(0, 0.11f, 0), new Vector3(0.62f, 0.2f, 0.22f), yellow);
+        for (var i = 0; i < 6; i++)
+            Primitives.AddBox(b, new Vector3(-0.26f + i * 0.104f, 0.04f + (i % 2) * 0.05f, 0), new Vector3(0.1f, 0.05f, 0.23f), black);
+        var sign = new GameObject("TaxiSign");
+        sign.AddComponent(new MeshRenderer { mesh = b.Build(), material = new Material { color = Vector4.One } });
+        return sign;
+    }
+
+    /// <summary>The jobs' panels by path, until their references join the scene's declaration file.</summary>
+    private sealed class Lookup(Scene scene)
+    {
+        public GameObject Object(string path) => scene.Find(path) ?? throw new InvalidDataException($"The scene has no '{path}'.");
+
+        public T Get<T>(string path) where T : Component =>
+            Object(path).GetComponent<T>() ?? throw new InvalidDataException($"'{path}' has no {typeof(T).Name}.");
+
+        public void OnClick(string path, Action operation) => Get<Button>(path).onClick.AddListener(operation);
+    }
+}
