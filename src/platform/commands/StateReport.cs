@@ -15,6 +15,7 @@ public sealed class StateReport
         Add("time", () => Math.Round(engine.Time.ScaledTimeSinceStart, 3));
         Add("scriptErrors", () => engine.ScriptErrorCount);
         Add("storeKeptAside", () => engine.Store.KeptAsidePath);
+        Add("storeRestored", () => engine.Store.RestoredFrom);
         var keys = engine.Input.Host;
         Add("overlays", () => new JsonObject { ["console"] = keys.ConsoleOpen, ["stats"] = keys.StatisticsShown, ["fullScreen"] = keys.FullScreen });
     }
