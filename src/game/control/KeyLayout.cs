@@ -12,14 +12,17 @@ namespace Gorodok.Game.Control;
 public static class KeyLayout
 {
     /// <summary>The key an action is on: the saved one, or its default when none (or no key the game knows) is saved.</summary>
-    public static Key Of(SettingsStore store, KeyAction action)
+    public static Key Of(SettingsStore store, KeyAction action) => Saved(store, action) ?? action.Default;
+
+    /// <summary>The key the player moved an action to, if any.</summary>
+    public static Key? Saved(SettingsStore store, KeyAction action)
     {
         var saved = store.Get(SavedKeys.KeyBinding(action.Id));
         // Enum parsing also takes numbers, which name no key.
         return saved.Length > 0 && !char.IsAsciiDigit(saved[0]) && Enum.TryParse<Key>(saved, out var key) && Enum.IsDefined(key)
                && key != Key.None && !KeyActions.Reserved.Contains(key)
             ? key
-            : action.Default;
+            : null;
     }
 
     public static void Apply(Engine engine)
@@ -42,15 +45,21 @@ public static class KeyLayout
         pad.Bind(PadButton.Start, Key.Escape);
     }
 
+    /// <summary>The drive controls take the keys the player moved; the others keep the scene's.</summary>
     public static void ApplyTo(ControlBindings controls, SettingsStore store)
     {
-        controls.enterEndExit.key = Of(store, KeyActions.EnterExit);
-        controls.startTheVehicle.key = Of(store, KeyActions.StartEngine);
-        controls.handBrakeInput.key = Of(store, KeyActions.HandBrake);
-        controls.switchingCameras.key = Of(store, KeyActions.Cameras);
-        controls.lights.key = Of(store, KeyActions.Lights);
-        controls.recover.key = Of(store, KeyActions.Recover);
-        controls.pause_.key = Of(store, KeyActions.Pause);
-        controls.reloadScene.key = Of(store, KeyActions.Reload);
+        Move(controls.enterEndExit, KeyActions.EnterExit, store);
+        Move(controls.startTheVehicle, KeyActions.StartEngine, store);
+        Move(controls.handBrakeInput, KeyActions.HandBrake, store);
+        Move(controls.switchingCameras, KeyActions.Cameras, store);
+        Move(controls.lights, KeyActions.Lights, store);
+        Move(controls.recover, KeyActions.Recover, store);
+        Move(controls.pause_, KeyActions.Pause, store);
+        Move(controls.reloadScene, KeyActions.Reload, store);
+    }
+
+    private static void Move(KeyBinding binding, KeyAction action, SettingsStore store)
+    {
+        if (Saved(store, action) is { } key) binding.key = key;
     }
 }

@@ -30,7 +30,7 @@ public static class SavedKeyCatalogue
         }
         all.AddRange(SavedKeys.DealershipCars.Select(SavedKeys.DealershipCar));
         all.AddRange(SavedKeys.WheelPickups.Select(SavedKeys.PickupCollected));
-        all.AddRange(Control.KeyActions.All.Select(action => SavedKeys.KeyBinding(action.Id)));
+        all.AddRange(KeyActions.All.Select(action => SavedKeys.KeyBinding(action.Id)));
         // Two families making the same name would be two meanings for one key: that fails here, at once.
         return all.ToFrozenDictionary(k => k.Name, StringComparer.Ordinal);
     }

@@ -1,6 +1,6 @@
 using Gorodok.Platform.Input;
 
-namespace Gorodok.Game.Control;
+namespace Gorodok.Game.Shell;
 
 /// <summary>A keyboard action the player can move to another key, by its id in the saved keys and the key panel.</summary>
 public sealed record KeyAction(string Id, Key Default);
@@ -29,8 +29,7 @@ public static class KeyActions
     public static readonly IReadOnlyList<KeyAction> All =
         [Forward, Back, Left, Right, Jump, EnterExit, StartEngine, HandBrake, Cameras, Lights, Recover, Pause, Reload];
 
-    public static readonly IReadOnlySet<Key> Reserved =
-        new HashSet<Key> { Key.Escape, Key.Grave, Key.F3, Key.F11, Key.Up, Key.Down, Key.Left, Key.Right };
+    public static readonly IReadOnlyList<Key> Reserved = [Key.Escape, Key.Grave, Key.F3, Key.F11, Key.Up, Key.Down, Key.Left, Key.Right];
 
     public static bool MayShare(KeyAction a, KeyAction b) =>
         (a == Jump && b == HandBrake) || (a == HandBrake && b == Jump);
