@@ -74,6 +74,8 @@ public sealed class TroxSceneControllerFree : Script
 
     protected override void OnCreated()
     {
+        KeyLayout.ApplyTo(controls, Store);
+        KeyLayout.Apply(Engine);
         CheckKeys();
         CheckSingleController();
         CheckVehicles();
