@@ -1,5 +1,7 @@
 using System.Numerics;
 using Gorodok.Game.Models;
+using Gorodok.Platform;
+using Gorodok.Platform.Physics;
 using Gorodok.Platform.Rendering;
 
 using static Gorodok.Game.Scenes.BuildingParts;
@@ -48,18 +50,15 @@ internal static class TownYards
         {
             var frame = alongX ? Matrix4x4.Identity : turn;
             var centre = alongX ? new Vector3(at.X, 0, at.Y) : new Vector3(-at.Y, 0, at.X);
-            // Panels reach a little below the foot so a gentle slope does not show a gap.
-            if (style == "picket" && street)
+            // A wooden fence to the street goes down when a car runs into it.
+            if (street && style != "concrete")
             {
-                foreach (var y in new[] { 0.35f, 0.95f }) Board(p.Yard, frame, centre + new Vector3(0, y, 0), length, 0.09f, Shade(color, 0.8f));
-                Pickets(p, centre, length, height, color);
+                StreetSection(p, centre, length, height, style, color);
+                continue;
             }
-            else
-            {
-                Board(p.Yard, frame, centre + new Vector3(0, (height - 0.3f) / 2, 0), length, height + 0.3f, color);
-                // A concrete fence has a darker coping along its top.
-                if (style == "concrete") Board(p.Yard, frame, centre + new Vector3(0, height + 0.05f, 0), length + 0.1f, 0.12f, Shade(color, 0.7f));
-            }
+            Board(p.Yard, frame, centre + new Vector3(0, (height - 0.3f) / 2, 0), length, height + 0.3f, color);
+            // A concrete fence has a darker coping along its top.
+            if (style == "concrete") Board(p.Yard, frame, centre + new Vector3(0, height + 0.05f, 0), length + 0.1f, 0.12f, Shade(color, 0.7f));
             var size = alongX ? new Vector3(length, height, 0.15f) : new Vector3(0.15f, height, length);
             p.Collider("Забор", new Vector3(at.X, height / 2, at.Y), size);
         }
@@ -74,19 +73,41 @@ internal static class TownYards
             Board(p.Yard, turn, new Vector3(-(front + 0.75f), height * 0.45f, -Gate / 2 + 0.1f), 1.4f, height * 0.85f, color);
     }
 
-    /// <summary>Pickets in short runs along a stretch of the street fence; each run is a detail the renderer drops far off.</summary>
-    private static void Pickets(BuildingParts p, Vector3 centre, float length, float height, Vector4 color)
+    /// <summary>
+    /// A street stretch, gate post to corner, as its own light thing with its collider, so a car knocks over the one it
+    /// hits and the rest stand. Panels reach a little below the foot so a gentle slope shows no gap.
+    /// </summary>
+    private static void StreetSection(BuildingParts p, Vector3 centre, float length, float height, string style, Vector4 color)
+    {
+        var section = p.Building.AddChild(new GameObject("Забор"));
+        section.Transform.LocalPosition = centre;
+        var boards = new MeshBuilder();
+        if (style == "picket")
+        {
+            foreach (var y in new[] { 0.35f, 0.95f }) Board(boards, Matrix4x4.Identity, new Vector3(0, y, 0), length, 0.09f, Shade(color, 0.8f));
+            Pickets(section, length, height, color);
+        }
+        else
+        {
+            Board(boards, Matrix4x4.Identity, new Vector3(0, (height - 0.3f) / 2, 0), length, height + 0.3f, color);
+        }
+        section.AddComponent(new MeshRenderer { isStatic = true, mesh = boards.Build(), material = new Material { texture = p.YardTexture } });
+        section.AddComponent(new BoxCollider { Size = new Vector3(length, height, 0.15f), Center = new Vector3(0, height / 2, 0) });
+        Breakaways.AttachHinged(section);
+    }
+
+    /// <summary>Pickets in short runs along a section; each run is a small piece the renderer drops far off.</summary>
+    private static void Pickets(GameObject section, float length, float height, Vector4 color)
     {
         const float spacing = 0.36f;
-        const float run = 1.08f;
+        const int run = 3;
         var count = (int)(length / spacing);
-        var first = centre.X - (count - 1) * spacing / 2;
-        MeshBuilder? m = null;
-        for (var i = 0; i < count; i++)
+        var first = -(count - 1) * spacing / 2;
+        for (var start = 0; start < count; start += run)
         {
-            if (i % (int)(run / spacing) == 0) m = p.Detail();
-            var x = first + i * spacing;
-            Picket(m!, new Vector3(x, 0, centre.Z), height, color);
+            var m = new MeshBuilder();
+            for (var i = start; i < Math.Min(start + run, count); i++) Picket(m, new Vector3(first + i * spacing, 0, 0), height, color);
+            section.AddChild(new GameObject("Штакетник")).AddComponent(new MeshRenderer { isStatic = true, mesh = m.Build() });
         }
     }
 
