@@ -63,7 +63,7 @@ public sealed class Breakaway : Script
         {
             if (!r.isStatic) continue;
             r.enabled = false;
-            r.GameObject.AddComponent(new MeshRenderer { mesh = r.mesh, material = r.material, isTree = r.isTree });
+            r.GameObject.AddComponent(new MeshRenderer { mesh = r.mesh, material = r.material, isTree = r.isTree, drawDistance = r.drawDistance });
         }
         var direction = Vector3.Normalize(flat);
         if (hinged)

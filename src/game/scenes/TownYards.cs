@@ -121,8 +121,11 @@ internal static class TownYards
         m.AddTriangle(P(-half, shoulder), P(0, height), P(half, shoulder), color);
     }
 
-    /// <summary>The back yard: a shed in one corner, a woodpile by the back fence and beds between them.</summary>
-    internal static void BackYard(BuildingParts p, BuildingLayout b, float w, float d, int seed)
+    /// <summary>
+    /// The back yard: a shed in one corner, a woodpile by the back fence, beds between them and the layout's fruit
+    /// trees along the middle. Its spots for people and things are left as they are: a house without room does without.
+    /// </summary>
+    internal static void BackYard(BuildingParts p, BuildingLayout b, float w, float d, int seed, TerrainCollider ground, Texture bark)
     {
         var (pw, pd, forward) = Plot(b, w, d);
         var back = -forward + pd / 2;
@@ -130,30 +133,49 @@ internal static class TownYards
         if (room < 3.5f) return;
         var mirror = Noise(seed, 5) < 0.5f ? -1f : 1f;
         var shed = new Vector3(mirror * (pw / 2 - 1.6f), 0, back - 1.4f);
-        Shapes.Box(p.Yard, shed + new Vector3(0, 1.1f, 0), new Vector3(2.6f, 2.2f, 2.2f), Planks, Matrix4x4.Identity);
-        p.Yard.AddQuad(shed + new Vector3(-1.5f, 2.2f, -1.35f), shed + new Vector3(-1.5f, 2.5f, 1.35f), shed + new Vector3(1.5f, 2.5f, 1.35f), shed + new Vector3(1.5f, 2.2f, -1.35f), new Vector4(0.35f, 0.36f, 0.38f, 1));
+        Shapes.Box(p.Dressing, shed + new Vector3(0, 1.1f, 0), new Vector3(2.6f, 2.2f, 2.2f), Planks, Matrix4x4.Identity);
+        p.Dressing.AddQuad(shed + new Vector3(-1.5f, 2.2f, -1.35f), shed + new Vector3(-1.5f, 2.5f, 1.35f), shed + new Vector3(1.5f, 2.5f, 1.35f), shed + new Vector3(1.5f, 2.2f, -1.35f), new Vector4(0.35f, 0.36f, 0.38f, 1));
         var door = Matrix4x4.CreateTranslation(shed + new Vector3(0, 0, -1.1f));
-        Face(p.Yard, WallFrame(Side.Front, 0, 0) * door, 0, 0.95f, 0.9f, 1.8f, 0.02f, Shade(Planks, 0.7f));
+        Face(p.Dressing, WallFrame(Side.Front, 0, 0) * door, 0, 0.95f, 0.9f, 1.8f, 0.02f, Shade(Planks, 0.7f));
         p.Collider("Сарай", shed + new Vector3(0, 1.1f, 0), new Vector3(2.6f, 2.2f, 2.2f));
 
         var pile = new Vector3(-mirror * (pw / 2 - 2f), 0, back - 0.55f);
-        Shapes.Box(p.Yard, pile + new Vector3(0, 0.55f, 0), new Vector3(2.6f, 1.1f, 0.6f), Shade(Logs, 0.75f), Matrix4x4.Identity);
-        Face(p.Yard, WallFrame(Side.Front, 0, 0) * Matrix4x4.CreateTranslation(pile + new Vector3(0, 0, -0.3f)), 0, 0.55f, 2.5f, 1f, 0.01f, Logs);
+        Shapes.Box(p.Dressing, pile + new Vector3(0, 0.55f, 0), new Vector3(2.6f, 1.1f, 0.6f), Shade(Logs, 0.75f), Matrix4x4.Identity);
+        Face(p.Dressing, WallFrame(Side.Front, 0, 0) * Matrix4x4.CreateTranslation(pile + new Vector3(0, 0, -0.3f)), 0, 0.55f, 2.5f, 1f, 0.01f, Logs);
         p.Collider("Поленница", pile + new Vector3(0, 0.55f, 0), new Vector3(2.6f, 1.1f, 0.6f));
 
         if (room >= 6.5f) Greenhouse(p, new Vector3(mirror * (pw / 2 - 1.6f), 0, d / 2 + 0.8f + 1.6f));
+
+        FruitTrees(p, b, d, room, seed, ground, bark);
 
         var bedsAt = new Vector3(-mirror * (pw / 4 - 1f), 0, d / 2 + room / 2 - 0.6f);
         for (var i = 0; i < 3; i++)
         {
             var bed = bedsAt + new Vector3((i - 1) * 1.3f, 0, 0);
             var length = MathF.Min(room - 2.6f, 3.2f);
-            p.Yard.AddQuad(bed + new Vector3(-0.45f, 0.15f, -length / 2), bed + new Vector3(-0.45f, 0.15f, length / 2),
+            p.Dressing.AddQuad(bed + new Vector3(-0.45f, 0.15f, -length / 2), bed + new Vector3(-0.45f, 0.15f, length / 2),
                 bed + new Vector3(0.45f, 0.15f, length / 2), bed + new Vector3(0.45f, 0.15f, -length / 2), Soil);
             var rows = p.Detail();
             foreach (var x in new[] { -0.22f, 0.22f })
                 rows.AddQuad(bed + new Vector3(x - 0.1f, 0.2f, -length / 2 + 0.1f), bed + new Vector3(x - 0.1f, 0.2f, length / 2 - 0.1f),
                     bed + new Vector3(x + 0.1f, 0.2f, length / 2 - 0.1f), bed + new Vector3(x + 0.1f, 0.2f, -length / 2 + 0.1f), Leaves);
+        }
+    }
+
+    /// <summary>Apple trees down the middle of the back yard, between the beds and the shed, drawn only from nearby as the rest.</summary>
+    private static void FruitTrees(BuildingParts p, BuildingLayout b, float d, float room, int seed, TerrainCollider ground, Texture bark)
+    {
+        for (var i = 0; i < b.fruitTrees; i++)
+        {
+            var local = new Vector3((i - (b.fruitTrees - 1) / 2f) * 2.6f, 0, d / 2 + room - 1.8f - i % 2 * 1.4f);
+            var world = Vector3.Transform(local, p.Building.Transform.WorldMatrix);
+            var tree = TownTrees.Build(new TreeLayout { kind = "apple", at = [world.X, world.Z], height = 3.6f + 1.2f * Noise(seed, 11 + i) }, ground, bark);
+            var at = tree.Transform.Position;
+            p.Building.AddChild(tree);
+            tree.Transform.Position = at;
+            var renderers = new List<MeshRenderer>();
+            tree.GetComponentsInChildren(renderers);
+            foreach (var r in renderers) r.drawDistance = BuildingParts.DressingDistance;
         }
     }
 
@@ -167,7 +189,7 @@ internal static class TownYards
         {
             var (a, c) = (arch[i], arch[i + 1]);
             Vector3 P(Vector2 q, float z) => at + new Vector3(q.X, q.Y, z);
-            p.Glass.AddQuad(P(c, -Half), P(c, Half), P(a, Half), P(a, -Half), Vector4.One);
+            p.DressingGlass.AddQuad(P(c, -Half), P(c, Half), P(a, Half), P(a, -Half), Vector4.One);
         }
         foreach (var z in new[] { -Half, Half })
             for (var i = 0; i + 1 < arch.Length; i++)
@@ -175,8 +197,8 @@ internal static class TownYards
                 var (a, c) = (arch[i], arch[i + 1]);
                 Vector3 P(Vector2 q) => at + new Vector3(q.X, q.Y, z);
                 var foot = at + new Vector3(0, 0, z);
-                if (z > 0) p.Glass.AddTriangle(P(a), P(c), foot, Vector4.One);
-                else p.Glass.AddTriangle(P(c), P(a), foot, Vector4.One);
+                if (z > 0) p.DressingGlass.AddTriangle(P(a), P(c), foot, Vector4.One);
+                else p.DressingGlass.AddTriangle(P(c), P(a), foot, Vector4.One);
             }
         p.Collider("Теплица", at + new Vector3(0, Height / 2, 0), new Vector3(Width * 2, Height, Half * 2));
     }

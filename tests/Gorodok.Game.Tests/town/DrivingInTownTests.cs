@@ -131,8 +131,8 @@ public sealed class DrivingInTownTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Забор", -344f, -162f)] // the picket fence between a house's gate and its corner, on Sadovaya
-    [InlineData("Забор", -320f, -162f)] // the board fence next door
+    [InlineData("Забор", -344f, -162f)] // the board fence between a house's gate and its corner, on Sadovaya
+    [InlineData("Забор", -284f, -161f)] // a picket fence two houses on
     [InlineData("Контейнер", 52f, -30f)] // a rubbish container by the blocks' yard
     public void A_fence_section_or_a_bin_run_into_goes_down_alone_and_lies_there(string name, float x, float z)
     {
