@@ -95,7 +95,7 @@ internal static class TownBench
     }
 
     /// <summary>A fresh game in the town, the player in the VAZ at the loop's first waypoint facing along it, the drive under way.</summary>
-    internal static (Engine Engine, DevConsole Console, string Folder) StartDriving(bool night, bool traffic = true)
+    internal static (Engine Engine, DevConsole Console, string Folder) StartDriving(bool night, bool traffic = true, bool autopilot = true)
     {
         var (engine, console, folder, _) = BenchGame.Launch(online: false);
         Data.Shared.isDay = !night;
@@ -113,7 +113,7 @@ internal static class TownBench
         var leg = Vector3.Normalize(points[1] - points[0]);
         vaz.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-leg.X, -leg.Z));
         for (var i = 0; i < 30; i++) engine.RunFrame(GameTime.FixedStep);
-        console.Enqueue($"drive \"{Loop}\" 60");
+        if (autopilot) console.Enqueue($"drive \"{Loop}\" 60");
         return (engine, console, folder);
     }
 
