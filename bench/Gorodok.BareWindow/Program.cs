@@ -2,7 +2,8 @@ using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 // A bare raylib window that loads the menu's font as the game does (DejaVu Sans at 96 px, Latin and
-// Cyrillic, mipmapped), presents one frame with text and exits: what start-up costs without the game.
+// Cyrillic, mipmapped), presents one frame with text and exits, printing its peak working set: what start-up
+// and memory cost without the game.
 const string fontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
 SetTraceLogLevel(TraceLogLevel.Warning);
 SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -20,6 +21,12 @@ DrawTextEx(font, "Городок", new System.Numerics.Vector2(100, 100), 48, 0,
 EndDrawing();
 UnloadFont(font);
 CloseWindow();
+using (var self = System.Diagnostics.Process.GetCurrentProcess())
+{
+    self.Refresh();
+    // The town bench sets the game's peak against this one.
+    Console.WriteLine(System.FormattableString.Invariant($"peak working set: {self.PeakWorkingSet64 / (1024.0 * 1024):0} MB"));
+}
 return IsFontValid(font) ? 0 : 1;
 
 static IEnumerable<int> Range(int first, int last) => Enumerable.Range(first, last - first + 1);

@@ -54,14 +54,14 @@ internal static class StartupBench
         }
     }
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Gorodok.sln"))) return dir.FullName;
         throw new InvalidOperationException("The start-up bench runs from the repository (Gorodok.sln not found above it).");
     }
 
-    private static string Build(string root, string project, string output, string dll)
+    internal static string Build(string root, string project, string output, string dll)
     {
         using var build = Process.Start(Path.Combine(root, "scripts/build-exe"), [Path.Combine(root, project), output]);
         build.WaitForExit();
@@ -72,6 +72,14 @@ internal static class StartupBench
     /// <summary>Seconds from starting `dotnet PROGRAM ARGS` to its exit; a failed run stops the bench.</summary>
     private static double Time(string[] args)
     {
+        var clock = Stopwatch.StartNew();
+        Output(args);
+        return clock.Elapsed.TotalSeconds;
+    }
+
+    /// <summary>Runs `dotnet PROGRAM ARGS` to its exit and returns its standard output; a failed run stops the bench.</summary>
+    internal static string Output(string[] args)
+    {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             UseShellExecute = false,
@@ -79,15 +87,13 @@ internal static class StartupBench
             RedirectStandardError = true,
         };
         foreach (var a in args) info.ArgumentList.Add(a);
-        var clock = Stopwatch.StartNew();
         using var process = Process.Start(info)!;
         var errors = process.StandardError.ReadToEndAsync();
-        process.StandardOutput.ReadToEnd();
+        var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
-        var seconds = clock.Elapsed.TotalSeconds;
         if (process.ExitCode != 0)
             throw new InvalidOperationException($"{Path.GetFileName(args[0])} exited with {process.ExitCode}: {errors.Result}");
-        return seconds;
+        return output;
     }
 
     private static double Median(List<double> values)

@@ -44,20 +44,55 @@ internal static class TownBench
         }
         else
         {
-            Print("window, quality 0", Measure(frames, window: 0, night));
+            var game = Measure(frames, window: 0, night);
+            var plain = Measure(frames, window: 0, night, defaultShader: true);
+            Print("window, quality 0", game);
+            Print("window, q 0, bare raylib", plain);
             Print("window, q 0, no traffic", Measure(frames, window: 0, night, traffic: false));
             Print("window, quality 1", Measure(frames, window: 1, night));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"game / bare raylib frame at quality 0: median {game.MedianMs / plain.MedianMs:0.00}, p95 {game.P95Ms / plain.P95Ms:0.00}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"pictures: {game.TextureBytes / (1024.0 * 1024):0.0} MB on the GPU (mipmaps included), {game.PictureBytes / (1024.0 * 1024):0.0} MB painted in memory"));
         }
         using var self = Process.GetCurrentProcess();
         self.Refresh();
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak working set: {self.PeakWorkingSet64 / (1024.0 * 1024):0} MB"));
+        var peak = self.PeakWorkingSet64 / (1024.0 * 1024);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak working set: {peak:0} MB"));
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && BareWindowPeak() is { } bare)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bare raylib window's peak: {bare:0} MB; the game's is {peak - bare:0} MB above it"));
         return 0;
     }
 
-    private readonly record struct Result(double Fps, double MedianMs, double P95Ms, long BytesPerFrame, int Gen0, int Triangles, int DrawCalls, long TextureBytes);
+    /// <summary>The peak working set (MB) of the bare raylib window program, which prints it as it exits.</summary>
+    private static double? BareWindowPeak()
+    {
+        var folder = Directory.CreateTempSubdirectory("gorodok-bare-").FullName;
+        try
+        {
+            var dll = StartupBench.Build(StartupBench.RepositoryRoot(), "bench/Gorodok.BareWindow/Gorodok.BareWindow.csproj", folder, "Gorodok.BareWindow.dll");
+            var output = StartupBench.Output([dll]);
+            var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("peak working set: ", StringComparison.Ordinal));
+            return line is null ? null : double.Parse(line["peak working set: ".Length..].Split(' ')[0], CultureInfo.InvariantCulture);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private readonly record struct Result(double Fps, double MedianMs, double P95Ms, long BytesPerFrame, int Gen0, int Triangles, int DrawCalls, long TextureBytes, long PictureBytes);
 
     private static void Print(string name, Result r) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"{name,-26} {r.Fps,8:0.0} {r.MedianMs,10:0.00} {r.P95Ms,8:0.00} {r.BytesPerFrame,12} {r.Gen0,5} {r.Triangles,10} {r.DrawCalls,10} {r.TextureBytes / (1024.0 * 1024),12:0.00}"));
+
+    /// <summary>What the scene's pictures take as painted, in managed memory.</summary>
+    private static long PaintedBytes(Scene scene)
+    {
+        var renderers = new List<Gorodok.Platform.Rendering.MeshRenderer>();
+        scene.FindObjectsOfType(renderers);
+        return renderers.Select(r => r.material.texture).OfType<Gorodok.Platform.Rendering.Texture>().Distinct().Sum(t => (long)t.Pixels.Length);
+    }
 
     /// <summary>A fresh game in the town, the player in the VAZ at the loop's first waypoint facing along it, the drive under way.</summary>
     internal static (Engine Engine, DevConsole Console, string Folder) StartDriving(bool night, bool traffic = true, bool autopilot = true)
@@ -82,7 +117,7 @@ internal static class TownBench
         return (engine, console, folder);
     }
 
-    private static Result Measure(int frames, int? window, bool night, bool traffic = true)
+    private static Result Measure(int frames, int? window, bool night, bool traffic = true, bool defaultShader = false)
     {
         var (engine, console, folder) = StartDriving(night, traffic);
         WindowHost? host = null;
@@ -95,6 +130,7 @@ internal static class TownBench
             engine.Services.Set<IUiPainter>(painter);
             engine.Quality.level = level;
             engine.Quality.targetFrameRate = 100000;
+            host.Renderer.DefaultShader = defaultShader;
         }
         var headless = new HeadlessHost(engine, console);
         var times = new List<double>(frames);
@@ -117,7 +153,7 @@ internal static class TownBench
         }
         var sorted = times.Order().ToArray();
         var result = new Result(1000 * times.Count / times.Sum(), sorted[sorted.Length / 2], sorted[(int)(sorted.Length * 0.95)],
-            bytes / frames, gen0, host?.Statistics.Triangles ?? 0, host?.Statistics.DrawCalls ?? 0, host?.Renderer.TextureBytes ?? 0);
+            bytes / frames, gen0, host?.Statistics.Triangles ?? 0, host?.Statistics.DrawCalls ?? 0, host?.Renderer.TextureBytes ?? 0, PaintedBytes(engine.Scenes.Active!));
         painter?.Dispose();
         host?.Close();
         Directory.Delete(folder, recursive: true);

@@ -90,7 +90,22 @@ internal sealed unsafe class GpuMeshes : IDisposable
             for (var i = 0; i < source.Indices.Length; i++) mesh.Indices[i] = (ushort)source.Indices[i];
         }
         Raylib_cs.Raylib.UploadMesh(ref mesh, false);
+        // Drawing reads the GPU's buffers: raylib's copies of the vertices on our side would only double what every mesh takes.
+        // The indices stay, as raylib draws a mesh without them as a plain list of triangles.
+        FreeVertexCopies(ref mesh);
         return mesh;
+    }
+
+    private static void FreeVertexCopies(ref RlMesh mesh)
+    {
+        Raylib_cs.Raylib.MemFree(mesh.Vertices);
+        Raylib_cs.Raylib.MemFree(mesh.Normals);
+        Raylib_cs.Raylib.MemFree(mesh.Colors);
+        Raylib_cs.Raylib.MemFree(mesh.TexCoords);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.Colors = null;
+        mesh.TexCoords = null;
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0, 255);

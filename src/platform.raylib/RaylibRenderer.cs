@@ -86,6 +86,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         cameras.Attach(scene);
         lights.Attach(scene);
         frame++;
+        set = new ItemUniforms();
         var list = cameras.Items;
         for (var i = 0; i < list.Count; i++)
             if (list[i] is { HasTarget: true, IsActiveAndEnabled: true } c) DrawToTarget(scene, c);
@@ -191,15 +192,43 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
 
         drawList.Collect(new CullingView(position, Frustum.FromViewProjection(viewProjection), far, CullingView.SmallObjectRatioFor(quality),
             CullingView.ScreenScaleFor(camera.fieldOfView, height)));
-        SetViewUniforms(render, position, quality.level >= 1);
-
         Rlgl.SetClipPlanes(near, far);
         BeginMode3D(new Camera3D(position, position + pose.Forward, pose.Up, Math.Clamp(camera.fieldOfView, 1f, 179f), CameraProjection.Perspective));
+        if (DefaultShader)
+        {
+            DrawPlain();
+            EndMode3D();
+            return;
+        }
+        SetViewUniforms(render, position, quality.level >= 1);
         DrawItems(drawList.Opaque);
         DrawSky(render, position, viewProjection);
         DrawItems(drawList.Transparent);
         EndMode3D();
     }
+
+    /// <summary>
+    /// For the benchmark: the same draw list, meshes and pictures through raylib's default shader and material, with no
+    /// sky, lighting or fog, to weigh what the game's own drawing costs over bare raylib.
+    /// </summary>
+    public bool DefaultShader { get; set; }
+
+    private void DrawPlain()
+    {
+        if (bare.Shader.Id == 0) bare = LoadMaterialDefault();
+        foreach (var items in (ReadOnlySpan<IReadOnlyList<DrawItem>>)[drawList.Opaque, drawList.Transparent])
+            for (var i = 0; i < items.Count; i++)
+            {
+                var item = items[i];
+                var m = item.Material;
+                bare.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(new Vector3(m.color.X, m.color.Y, m.color.Z), m.color.W);
+                bare.Maps[(int)MaterialMapIndex.Albedo].Texture = m.texture is null ? plain : textures.Get(m.texture, engine.Quality.textureLimit);
+                DrawMesh(meshes.Get(item.Mesh), bare, Matrix4x4.Transpose(item.World));
+                stats.Submitted(item.Mesh.TriangleCount);
+            }
+    }
+
+    private RlMaterial bare;
 
     private void DrawSky(RenderSettings render, Vector3 position, in Matrix4x4 viewProjection)
     {
@@ -308,9 +337,10 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             var m = item.Material;
             if (m.additive != adding) Additive(adding = m.additive);
             material.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(new Vector3(m.color.X, m.color.Y, m.color.Z), m.color.W);
-            SetShaderValue(lit, at.Metallic, m.metallic, ShaderUniformDataType.Float);
-            SetShaderValue(lit, at.Gloss, m.gloss, ShaderUniformDataType.Float);
-            SetShaderValue(lit, at.Emission, m.emission, ShaderUniformDataType.Vec3);
+            // Most neighbours in the list share their sheen and picture: a uniform is set only when it changes.
+            if (m.metallic != set.Metallic) SetShaderValue(lit, at.Metallic, set.Metallic = m.metallic, ShaderUniformDataType.Float);
+            if (m.gloss != set.Gloss) SetShaderValue(lit, at.Gloss, set.Gloss = m.gloss, ShaderUniformDataType.Float);
+            if (m.emission != set.Emission) SetShaderValue(lit, at.Emission, set.Emission = m.emission, ShaderUniformDataType.Vec3);
             BindTexture(m.texture, item.Mesh);
             DrawMesh(meshes.Get(item.Mesh), material, Matrix4x4.Transpose(item.World));
             stats.Submitted(item.Mesh.TriangleCount);
@@ -321,8 +351,22 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     private void BindTexture(Rendering.Texture? texture, Rendering.Mesh mesh)
     {
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture is null ? plain : textures.Get(texture, engine.Quality.textureLimit);
-        SetShaderValue(lit, at.Textured, texture is null ? 0 : 1, ShaderUniformDataType.Int);
-        SetShaderValue(lit, at.PlanarScale, texture is null || mesh.Uvs is not null ? 0f : 1f / MathF.Max(texture.Metres, 0.01f), ShaderUniformDataType.Float);
+        var textured = texture is null ? 0 : 1;
+        if (textured != set.Textured) SetShaderValue(lit, at.Textured, set.Textured = textured, ShaderUniformDataType.Int);
+        var planar = texture is null || mesh.Uvs is not null ? 0f : 1f / MathF.Max(texture.Metres, 0.01f);
+        if (planar != set.PlanarScale) SetShaderValue(lit, at.PlanarScale, set.PlanarScale = planar, ShaderUniformDataType.Float);
+    }
+
+    // The per-item uniforms as last set on the lit shader; forgotten each frame, so nothing else can leave them stale.
+    private ItemUniforms set;
+
+    private struct ItemUniforms()
+    {
+        public float Metallic = float.NaN;
+        public float Gloss = float.NaN;
+        public Vector3 Emission = new(float.NaN);
+        public int Textured = -1;
+        public float PlanarScale = float.NaN;
     }
 
     // Light added on top hides nothing behind it, so it leaves the depth buffer alone; and it has no back.

@@ -50,6 +50,28 @@ public sealed class DrawingTests
     }
 
     [Fact]
+    public void A_quad_is_drawn_whole_by_its_indices_after_the_window_lets_go_of_its_vertex_copies()
+    {
+        // Drawn as a plain list of its four vertices, only the triangle a b c would show, not a c d.
+        Camera camera = null!;
+        using var rig = new WindowRig(scene =>
+        {
+            scene.Render.ambientColor = Vector3.One;
+            var b = new MeshBuilder();
+            b.AddQuad(new(-2, -2, 0), new(2, -2, 0), new(2, 2, 0), new(-2, 2, 0), Vector4.One);
+            scene.Add(new GameObject("quad")).AddComponent(new MeshRenderer { mesh = b.Build(), material = new Material { color = new Vector4(1, 0, 0, 1) } });
+            camera = SceneKit.AddCamera(scene, new Vector3(0, 0, 5), Vector3.Zero);
+        });
+        var picture = rig.Screenshot("quad");
+
+        foreach (var corner in new[] { new Vector3(1.5f, -1.5f, 0), new Vector3(-1.5f, 1.5f, 0) })
+        {
+            var c = picture.At(rig.ToScreen(camera, corner));
+            Assert.True(c.X > 0.8f && c.Y < 0.2f, $"at {corner} the quad shows {c}");
+        }
+    }
+
+    [Fact]
     public void Fog_pulls_far_objects_toward_the_fog_colour()
     {
         var fog = new Vector3(0.8f, 0.3f, 0.3f);

@@ -28,6 +28,13 @@ internal sealed class BuildingParts(GameObject building, float width, float dept
     /// <summary>Fences, sheds and woodpiles round the building, in their own picture.</summary>
     public MeshBuilder Yard { get; } = new();
     public Texture? YardTexture { get; set; }
+    /// <summary>What stands in a back yard (a shed, a woodpile, beds), in the yard's picture; drawn only from nearby.</summary>
+    public MeshBuilder Dressing { get; } = new();
+    /// <summary>The greenhouses' film, drawn as far as the rest of the yard's dressing.</summary>
+    public MeshBuilder DressingGlass { get; } = new();
+
+    /// <summary>How far a yard's dressing is drawn at the high quality level (half that at the low one).</summary>
+    public const float DressingDistance = 400f;
     public Texture? WallTexture { get; set; }
     public Texture? RoofTexture { get; set; }
     public MeshBuilder Glow { get; } = new();
@@ -111,6 +118,16 @@ internal sealed class BuildingParts(GameObject building, float width, float dept
         building.AddComponent(new MeshRenderer { isStatic = true, mesh = Solid.Build(), material = new Material { texture = WallTexture } });
         if (Yard.VertexCount > 0)
             building.AddChild(new GameObject("Двор")).AddComponent(new MeshRenderer { isStatic = true, mesh = Yard.Build(), material = new Material { texture = YardTexture } });
+        if (Dressing.VertexCount > 0)
+            building.AddChild(new GameObject("Хозяйство")).AddComponent(new MeshRenderer
+            {
+                isStatic = true, mesh = Dressing.Build(), material = new Material { texture = YardTexture }, drawDistance = DressingDistance,
+            });
+        if (DressingGlass.VertexCount > 0)
+            building.AddChild(new GameObject("Теплица")).AddComponent(new MeshRenderer
+            {
+                isStatic = true, mesh = DressingGlass.Build(), material = new Material { color = GlassTint, gloss = 0.9f }, drawDistance = DressingDistance,
+            });
         if (Roof.VertexCount > 0)
             building.AddChild(new GameObject("Крыша")).AddComponent(new MeshRenderer { isStatic = true, mesh = Roof.Build(), material = new Material { texture = RoofTexture } });
         building.AddChild(new GameObject("Тень у стен")).AddComponent(new MeshRenderer

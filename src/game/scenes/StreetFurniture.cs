@@ -46,21 +46,33 @@ internal static class StreetFurniture
         return Breakaways.Attach(Finish(obj, b), 40f, 0.4f);
     }
 
-    /// <summary>Three containers on a concrete pad, screened on three sides.</summary>
+    /// <summary>Three containers on a concrete pad, screened on three sides; a car at speed knocks each container over on its own.</summary>
     internal static GameObject Containers(PlacedLayout p, TerrainCollider ground)
     {
         var (obj, b) = Start("Мусорные контейнеры", p, ground);
         Shapes.Box(b, new Vector3(0, 0.05f, 0), new Vector3(5.4f, 0.1f, 2.2f), Concrete, Matrix4x4.Identity);
         for (var i = 0; i < 3; i++)
         {
-            var x = (i - 1) * 1.6f;
-            Shapes.Box(b, new Vector3(x, 0.62f, 0.1f), new Vector3(1.4f, 1.05f, 1f), ContainerPaint[i], Matrix4x4.Identity);
-            Shapes.Box(b, new Vector3(x, 1.18f, 0.1f), new Vector3(1.46f, 0.06f, 1.06f), (ContainerPaint[i] * 0.7f) with { W = 1 }, Matrix4x4.Identity);
+            var bin = obj.AddChild(new GameObject("Контейнер"));
+            bin.Transform.LocalPosition = new Vector3((i - 1) * 1.6f, 0, -0.35f);
+            var m = new MeshBuilder();
+            Shapes.Box(m, new Vector3(0, 0.62f, 0), new Vector3(1.4f, 1.05f, 1f), ContainerPaint[i], Matrix4x4.Identity);
+            Shapes.Box(m, new Vector3(0, 1.18f, 0), new Vector3(1.46f, 0.06f, 1.06f), (ContainerPaint[i] * 0.7f) with { W = 1 }, Matrix4x4.Identity);
+            bin.AddComponent(new BoxCollider { Size = new Vector3(1.4f, 1.2f, 1f), Center = new Vector3(0, 0.6f, 0) });
+            Finish(bin, m);
+            Breakaways.AttachThrown(bin, 60f, 0.6f);
         }
-        obj.AddComponent(new BoxCollider { Size = new Vector3(4.6f, 1.2f, 1f), Center = new Vector3(0, 0.6f, 0.1f) });
-        Solid(obj, b, new Vector3(0, 0.8f, 0.9f), new Vector3(5.2f, 1.6f, 0.06f), Metal);
-        Solid(obj, b, new Vector3(-2.6f, 0.8f, 0.15f), new Vector3(0.06f, 1.6f, 1.5f), Metal);
-        Solid(obj, b, new Vector3(2.6f, 0.8f, 0.15f), new Vector3(0.06f, 1.6f, 1.5f), Metal);
+        // The screen is thin sheet on posts: a car, or a container it throws, brings a sheet down.
+        foreach (var (center, size) in new[] { (new Vector3(0, 0.8f, 0.9f), new Vector3(5.2f, 1.6f, 0.06f)),
+                     (new Vector3(-2.6f, 0.8f, 0.15f), new Vector3(0.06f, 1.6f, 1.5f)), (new Vector3(2.6f, 0.8f, 0.15f), new Vector3(0.06f, 1.6f, 1.5f)) })
+        {
+            var sheet = obj.AddChild(new GameObject("Ограждение"));
+            sheet.Transform.LocalPosition = center with { Y = 0 };
+            var m = new MeshBuilder();
+            Shapes.Box(m, new Vector3(0, center.Y, 0), size, Metal, Matrix4x4.Identity);
+            sheet.AddComponent(new BoxCollider { Size = size, Center = new Vector3(0, center.Y, 0) });
+            Breakaways.Attach(Finish(sheet, m), 40f, center.Y);
+        }
         return Finish(obj, b);
     }
 

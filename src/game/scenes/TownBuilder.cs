@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gorodok.Game.Cars;
 using Gorodok.Game.Control;
 using Gorodok.Game.Models;
 using Gorodok.Platform;
@@ -34,7 +35,10 @@ public static class TownBuilder
         foreach (var bench in town.street.benches) world.AddChild(StreetFurniture.Bench(bench, ground));
         foreach (var bins in town.street.containers) world.AddChild(StreetFurniture.Containers(bins, ground));
         foreach (var yard in town.street.playgrounds) world.AddChild(StreetFurniture.Playground(yard, ground));
+        foreach (var car in town.street.parkedCars)
+            world.AddChild(ParkedCars.Build(car, ground, model => CarModel.Load(Path.Combine(TownLayout.Folder(), "cars", model))));
         foreach (var lamp in town.lamps) world.AddChild(StreetLamps.Build(ContentJson.XZ(lamp, "a lamp"), town.roads, ground, nightLights, town.lighting.lamp));
+        foreach (var field in town.fields) world.AddChild(TownFields.Build(field, ground, textures.Dirt));
         foreach (var tree in town.trees) world.AddChild(TownTrees.Build(tree, ground, textures.Bark));
         world.AddChild(TownForest.Build(town.forest, town.roads, ground));
         scene.Add(Skyline.Build(town.forest));

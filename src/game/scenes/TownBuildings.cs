@@ -38,7 +38,7 @@ internal static class TownBuildings
                     p.Collider("Стены", new Vector3(0, h / 2, 0), new Vector3(w, h, d));
                 }
                 TownHouses.Build(p, b, h, wall, roof, seed);
-                if (b.fence is not null) TownYards.BackYard(p, b, w, d, seed);
+                if (b.fence is not null) TownYards.BackYard(p, b, w, d, seed, ground, textures.Bark);
                 break;
             case "block": TownBlocks.Build(p, h, wall, roof, seed); break;
             case "shop": TownHalls.Shop(p, h, wall, roof, seed); break;

@@ -42,6 +42,8 @@ internal static class TownHouses
         var rise = MathF.Min(w, d) * 0.42f;
         if (b.roof == "hip") Shapes.HipRoof(p.Roof, w, d, h, rise * 0.8f, roof, Matrix4x4.Identity);
         else FrontGableRoof(p, w, d, h, rise, roof, walls == "brick" ? wall : Shade(wall, 0.92f), trim);
+        if (b.plan == "wing") Wing(p, w, d, h, wall, roof, trim, shutter, seed);
+        else if (b.plan is not null) throw new InvalidDataException($"{b.name}: no house plan '{b.plan}'.");
         var chimneyX = w * 0.22f;
         var roofAt = h + (b.roof == "hip" ? rise * 0.8f : rise) * (1 - chimneyX / (w / 2 + 0.35f));
         Shapes.Box(p.Solid, new Vector3(chimneyX, roofAt + 0.3f, d * 0.12f), new Vector3(0.55f, 1.4f, 0.55f),
@@ -105,6 +107,33 @@ internal static class TownHouses
             var at = x + s * 0.87f;
             Face(m, wall, at, y, 0.52f, 1.3f, 0.04f, color);
         }
+    }
+
+    /// <summary>
+    /// A lower wing against one side wall, towards the back, under a lean-to roof falling away from the house, with a
+    /// window to the street: the kitchen or the summer room added to many a village house.
+    /// </summary>
+    private static void Wing(BuildingParts p, float w, float d, float h, Vector4 wall, Vector4 roof, Vector4 trim, Vector4 shutter, int seed)
+    {
+        const float width = 2.4f;
+        var side = Noise(seed, 7) < 0.5f ? -1f : 1f;
+        var (depth, height) = (d * 0.6f, h * 0.8f);
+        var centre = new Vector3(side * (w + width) / 2, 0, d * 0.15f);
+        Shapes.Box(p.Solid, centre + new Vector3(0, height / 2, 0), new Vector3(width, height, depth), Shade(wall, 0.95f), Matrix4x4.Identity);
+        p.Collider("Пристройка", centre + new Vector3(0, height / 2, 0), new Vector3(width, height, depth));
+        // From the house wall, over the eaves, down past the outer wall.
+        var (inner, outer) = (side * w / 2, side * (w / 2 + width + 0.3f));
+        var (front, back) = (centre.Z - depth / 2 - 0.3f, centre.Z + depth / 2 + 0.3f);
+        var (high, low) = (height + 0.7f, height - 0.1f);
+        if (side > 0) p.Roof.AddQuad(new(inner, high, front), new(inner, high, back), new(outer, low, back), new(outer, low, front), roof);
+        else p.Roof.AddQuad(new(inner, high, back), new(inner, high, front), new(outer, low, front), new(outer, low, back), roof);
+        var face = BuildingParts.WallFrame(Side.Front, width, depth) * Matrix4x4.CreateTranslation(centre);
+        var ends = side > 0 ? (new Vector3(inner, height, front + 0.3f), new Vector3(inner, high - 0.05f, front + 0.3f), new Vector3(side * (w / 2 + width), height, front + 0.3f))
+            : (new Vector3(side * (w / 2 + width), height, front + 0.3f), new Vector3(inner, high - 0.05f, front + 0.3f), new Vector3(inner, height, front + 0.3f));
+        p.Solid.AddTriangle(ends.Item1, ends.Item2, ends.Item3, Shade(wall, 0.9f));
+        var y = MathF.Min(1.6f, height * 0.55f);
+        p.Window(face, 0, y, 0.8f, 1f, trim, Noise(seed, 8) > 0.4f);
+        foreach (var s in new[] { -1f, 1f }) Face(p.Detail(), face, s * 0.72f, y, 0.42f, 1.05f, 0.04f, shutter);
     }
 
     /// <summary>A low deck at the door with steps and a little gable canopy on two posts; a house one can enter keeps its doorway open.</summary>

@@ -24,6 +24,7 @@ public sealed class TownLayout
     public required LightingLayout lighting { get; init; }
     public required ForestLayout forest { get; init; }
     public required EdgeLayout edge { get; init; }
+    public FieldLayout[] fields { get; init; } = [];
 
     public static string Folder(string? contentFolder = null) => Path.Combine(contentFolder ?? GameContent.Folder, "world");
 
@@ -130,6 +131,10 @@ public sealed class BuildingLayout
     public required float door { get; init; }
     /// <summary>A house's walls: "logs", "boards" (the default) or "brick".</summary>
     public string? walls { get; init; }
+    /// <summary>Apple trees in a house's back yard.</summary>
+    public int fruitTrees { get; init; }
+    /// <summary>A house's plan: a plain box (null) or "wing", with a lower wing against one side.</summary>
+    public string? plan { get; init; }
     /// <summary>The colour of the fence round the plot; null for none.</summary>
     public string? fence { get; init; }
     /// <summary>"picket" (the default: pickets to the street, boards elsewhere), "boards" or "concrete".</summary>
@@ -166,6 +171,16 @@ public sealed class StreetLayout
     public required PlacedLayout[] benches { get; init; }
     public required PlacedLayout[] containers { get; init; }
     public required PlacedLayout[] playgrounds { get; init; }
+    public ParkedCarLayout[] parkedCars { get; init; } = [];
+}
+
+/// <summary>A car left at [x, z], its front to the heading: a town car model's file name and its paint.</summary>
+public sealed class ParkedCarLayout
+{
+    public required string model { get; init; }
+    public required float[] at { get; init; }
+    public required float heading { get; init; }
+    public required string paint { get; init; }
 }
 
 /// <summary>Wooden poles about this far apart along a polyline of [x, z] points, wires strung between them.</summary>
@@ -180,6 +195,15 @@ public sealed class PlacedLayout
 {
     public required float[] at { get; init; }
     public required float heading { get; init; }
+}
+
+/// <summary>A fenced field of [width, depth] metres centred at [x, z], turned to the heading: "ploughed" or "green".</summary>
+public sealed class FieldLayout
+{
+    public required float[] at { get; init; }
+    public required float[] size { get; init; }
+    public required float heading { get; init; }
+    public required string crop { get; init; }
 }
 
 /// <summary>"pine", "spruce", "birch", "poplar", "apple" or "bush".</summary>

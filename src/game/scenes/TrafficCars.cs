@@ -28,13 +28,8 @@ public static class TrafficCars
     /// <summary>Two boxes in the car's paint, body and darker glasshouse: what a car far down the road needs, shown in place of its body.</summary>
     private static GameObject FarBody(Vector3 centre, Vector3 size, Vector4 paint)
     {
-        var b = new MeshBuilder();
-        var lower = size with { Y = size.Y * 0.55f };
-        b.Append(Primitives.Box(lower, Vector4.One), Matrix4x4.CreateTranslation(centre - Vector3.UnitY * (size.Y * 0.225f)), Vector4.One);
-        var cabin = new Vector3(size.X * 0.86f, size.Y * 0.45f, size.Z * 0.5f);
-        b.Append(Primitives.Box(cabin, Vector4.One), Matrix4x4.CreateTranslation(centre + Vector3.UnitY * (size.Y * 0.275f)), new Vector4(0.35f, 0.37f, 0.4f, 1));
         var far = new GameObject(TrafficDirector.FarBodyName);
-        far.AddComponent(new MeshRenderer { mesh = b.Build(), material = new Material { color = paint }, enabled = false });
+        far.AddComponent(new MeshRenderer { mesh = FarCarBody.Build(centre, size), material = new Material { color = paint }, enabled = false });
         return far;
     }
 

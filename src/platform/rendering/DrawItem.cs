@@ -15,10 +15,15 @@ public readonly record struct CullingView(Vector3 Position, Frustum Frustum, flo
     public static float ScreenScaleFor(float fieldOfViewDegrees, float heightPixels) =>
         heightPixels / (2 * MathF.Tan(Math.Clamp(fieldOfViewDegrees, 1f, 179f) * MathF.PI / 360f));
 
+    /// <summary>What a renderer's own draw distance is multiplied by in this view: 1 at the high level with the default bias.</summary>
+    public float DrawDistanceScale => HighLevelRatio / SmallObjectRatio;
+
+    private const float HighLevelRatio = 0.002f;
+
     /// <summary>
     /// Things smaller than this fraction of their distance are skipped (a metre-sized box beyond about
     /// 500 m at the default ratio): the level-of-detail bias divides it, quality 0 doubles it.
     /// </summary>
     public static float SmallObjectRatioFor(QualitySettings quality) =>
-        (quality.level >= 1 ? 0.002f : 0.004f) / MathF.Max(quality.lodBias, 0.01f);
+        (quality.level >= 1 ? HighLevelRatio : 2 * HighLevelRatio) / MathF.Max(quality.lodBias, 0.01f);
 }

@@ -15,6 +15,12 @@ public sealed class MeshRenderer : Component
     /// <summary>A tree: not drawn beyond the terrain's tree distance.</summary>
     public bool isTree;
 
+    /// <summary>
+    /// Not drawn beyond this many metres at the high quality level and the default level-of-detail bias: the
+    /// dressing of a yard that nobody makes out from across the town. The low level halves it, as it does for small things.
+    /// </summary>
+    public float drawDistance = float.PositiveInfinity;
+
     internal override Component CloneForTemplate()
     {
         var copy = (MeshRenderer)base.CloneForTemplate();

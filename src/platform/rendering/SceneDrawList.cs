@@ -4,7 +4,7 @@ namespace Gorodok.Platform.Rendering;
 
 /// <summary>
 /// What to draw each frame. When it first sees a scene it merges the static renderers into batches per
-/// 64-metre cell, look (picture included) and size (trees apart, per 16-metre cell, so that the terrain's tree distance can leave
+/// 64-metre cell, look (picture included), draw distance and size (trees apart, per 16-metre cell, so that the terrain's tree distance can leave
 /// them out; small things apart by size, so that they go at a distance as single small renderers do); later
 /// renderers, and moving ones, are drawn one by one. Each frame it culls by the camera's frustum and far
 /// distance, picks each terrain chunk's level of detail, and sorts: opaque things near to far, transparent ones
@@ -61,7 +61,7 @@ public sealed class SceneDrawList
             var b = batch.Bounds;
             var distance = b.DistanceTo(view.Position);
             if (distance > view.FarDistance || (batch.IsTree && distance > treeDistance) || batch.MemberRadius < distance * view.SmallObjectRatio
-                || !view.Frustum.Intersects(b)) continue;
+                || distance > batch.DrawDistance * view.DrawDistanceScale || !view.Frustum.Intersects(b)) continue;
             Add(batch.IsTransparent, new DrawItem(mesh, batch.Material, Matrix4x4.Identity, Vector3.DistanceSquared(b.Center, view.Position)));
         }
         var list = renderers.Items;
@@ -72,7 +72,8 @@ public sealed class SceneDrawList
             var world = r.Transform.WorldMatrix;
             var b = mesh.Bounds.Transform(world);
             var distance = b.DistanceTo(view.Position);
-            if (distance > view.FarDistance || (r.isTree && distance > treeDistance) || b.Radius < distance * view.SmallObjectRatio || !view.Frustum.Intersects(b)) continue;
+            if (distance > view.FarDistance || (r.isTree && distance > treeDistance) || b.Radius < distance * view.SmallObjectRatio
+                || distance > r.drawDistance * view.DrawDistanceScale || !view.Frustum.Intersects(b)) continue;
             var item = new DrawItem(mesh, r.material, world, Vector3.DistanceSquared(b.Center, view.Position));
             if (r.GameObject.GetComponent<TerrainChunk>() is { } chunk && r.GameObject.Parent?.GetComponent<TerrainSettings>() is { } settings)
                 AddChunk(chunk, settings, item, distance, view);
@@ -95,7 +96,7 @@ public sealed class SceneDrawList
 
     private void Merge()
     {
-        var groups = new Dictionary<(int X, int Z, Texture? Texture, bool Uvs, float Metallic, float Gloss, Vector3 Emission, bool Transparent, bool Additive, bool Tree, int Size), List<MeshRenderer>>();
+        var groups = new Dictionary<(int X, int Z, Texture? Texture, bool Uvs, float Metallic, float Gloss, Vector3 Emission, bool Transparent, bool Additive, bool Tree, float Reach, int Size), List<MeshRenderer>>();
         foreach (var r in renderers.Items)
         {
             if (!r.isStatic || r.mesh is null) continue;
@@ -104,7 +105,7 @@ public sealed class SceneDrawList
             var m = r.material;
             var cell = r.isTree ? TreeCellSize : CellSize;
             var key = ((int)MathF.Floor(center.X / cell), (int)MathF.Floor(center.Z / cell), m.texture, r.mesh.Uvs is not null, m.metallic, m.gloss, m.emission, m.color.W < 1f, m.additive, r.isTree,
-                SizeClass(bounds.Radius));
+                r.drawDistance, SizeClass(bounds.Radius));
             if (!groups.TryGetValue(key, out var group)) groups[key] = group = [];
             group.Add(r);
         }
@@ -151,6 +152,7 @@ public sealed class SceneDrawList
         {
             IsTransparent = members[0].material.IsTransparent,
             IsTree = members[0].isTree,
+            DrawDistance = members[0].drawDistance,
             MemberRadius = memberRadius,
         });
         foreach (var r in members) merged.Add(r);

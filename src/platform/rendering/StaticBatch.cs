@@ -26,6 +26,9 @@ internal sealed class StaticBatch
 
     public bool IsTree { get; init; }
 
+    /// <summary>Its members' own draw distance.</summary>
+    public float DrawDistance { get; init; } = float.PositiveInfinity;
+
     /// <summary>How large its members are at most, for leaving the batch out where they would look too small.</summary>
     public float MemberRadius { get; init; } = float.PositiveInfinity;
 

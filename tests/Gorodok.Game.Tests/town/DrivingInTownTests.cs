@@ -130,6 +130,42 @@ public sealed class DrivingInTownTests : IDisposable
         Assert.True(Vector3.Distance(lying, post.Position) < 0.5f, $"the fallen lamp moved from {lying} to {post.Position}, the car at {vaz.GameObject.Transform.Position}");
     }
 
+    [Theory]
+    [InlineData("Забор", -344f, -162f)] // the board fence between a house's gate and its corner, on Sadovaya
+    [InlineData("Забор", -284f, -161f)] // a picket fence two houses on
+    [InlineData("Контейнер", 52f, -30f)] // a rubbish container by the blocks' yard
+    public void A_fence_section_or_a_bin_run_into_goes_down_alone_and_lies_there(string name, float x, float z)
+    {
+        var breakaways = new List<Gorodok.Game.Control.Breakaway>();
+        game.Scene.FindObjectsOfType(breakaways);
+        var hit = breakaways.Where(b => b.item!.Name == name)
+            .MinBy(b => Vector2.Distance(new(b.item!.Transform.Position.X, b.item.Transform.Position.Z), new(x, z)))!;
+        var item = hit.item!.Transform;
+        var foot = item.Position;
+        var outwards = Vector3.Transform(-Vector3.UnitZ, item.Rotation) with { Y = 0 };
+        // What stands beside the car's way stands on.
+        var aside = breakaways.Where(b =>
+        {
+            var off = b.item!.Transform.Position - foot;
+            return off.Length() < 25 && Vector3.Cross(Vector3.Normalize(outwards), off).Length() > 4;
+        }).ToArray();
+        Assert.NotEmpty(aside);
+        // Head on at its street side, from 12 m out.
+        var start = foot + Vector3.Normalize(outwards) * 12;
+        var heading = MathF.Atan2(-outwards.X, outwards.Z) * 180 / MathF.PI;
+        game.Run(FormattableString.Invariant($"tp {start.X} 0 {start.Z} {heading}; wait 0.5; axis Vertical 1 6"));
+        for (var i = 0; i < 400 && !hit.IsDown; i++) game.Frames(1);
+        Assert.True(hit.IsDown, $"the {name} at {foot} never went down; the car at {vaz.GameObject.Transform.Position}");
+        Assert.True(vaz.KMh > 15, $"hit at {vaz.KMh} km/h");
+        game.Run("axis Vertical 0 1; wait 4");
+        Assert.True(item.Up.Y < 0.8f, $"the {name} stands at up {item.Up}, at {item.Position}");
+        Assert.True(item.Position.Y > foot.Y - 0.5f && item.Position.Y < foot.Y + 1.5f, $"the {name} lies at {item.Position}, its foot was at {foot}");
+        Assert.All(aside, b => Assert.False(b.IsDown, $"the {b.item!.Name} at {b.item.Transform.Position}, out of the car's way, went down too"));
+        var lying = item.Position;
+        game.Run("wait 3");
+        Assert.True(Vector3.Distance(lying, item.Position) < 0.5f, $"the fallen {name} moved from {lying} to {item.Position}");
+    }
+
     [Fact]
     public void A_wall_stops_the_car_with_a_bounce_a_crash_and_a_jolt()
     {

@@ -138,6 +138,25 @@ public sealed class SceneDrawListTests : IDisposable
         Assert.Equal(12, Triangles());
     }
 
+    [Theory]
+    [InlineData(1, 1f, 150f, true)] // within its reach
+    [InlineData(1, 1f, 250f, false)] // beyond it
+    [InlineData(0, 1f, 150f, false)] // the low level halves it
+    [InlineData(0, 2f, 150f, true)] // the detail bias stretches it again
+    public void A_renderer_with_a_draw_distance_goes_beyond_it_merged_or_alone(int level, float lodBias, float distance, bool drawn)
+    {
+        var scene = game.LoadInline(s =>
+        {
+            // A shed in a yard (merged) and a parked car (drawn alone) with a 200 m reach, and a house with none, side by side.
+            Box(s, "shed", new Vector3(0, 0, -distance), true, size: 3).drawDistance = 200;
+            Box(s, "car", new Vector3(-4, 0, -distance), false, size: 3).drawDistance = 200;
+            Box(s, "house", new Vector3(4, 0, -distance), true, size: 3);
+        });
+        list.Attach(scene);
+        list.Collect(View(far: 400, quality: new QualitySettings { level = level, lodBias = lodBias }));
+        Assert.Equal(drawn ? 3 * 12 : 12, Triangles());
+    }
+
     [Fact]
     public void The_terrain_settings_leave_out_far_trees_and_give_far_chunks_coarser_meshes_with_skirts()
     {
