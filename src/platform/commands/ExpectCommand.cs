@@ -5,8 +5,9 @@ using System.Text.Json.Nodes;
 namespace Gorodok.Platform.Commands;
 
 /// <summary>
-/// "expect PATH VALUE": checks one read-out of "state" (PATH such as jobs.taxi.stage, cars.Granta.active,
-/// ui.Canvas/Help/Text2) or of the saved keys (prefs.KEY). A match prints nothing; a mismatch fails the run:
+/// "expect PATH VALUE [WITHIN]": checks one read-out of "state" (PATH such as jobs.taxi.stage, cars.Granta.active,
+/// ui.Canvas/Help/Text2, position.0) or of the saved keys (prefs.KEY). Numbers match by value, or within WITHIN
+/// of it; "missing" matches a read-out that is not there. A match prints nothing; a mismatch fails the run:
 /// the commands still queued are dropped and the game ends with a failing exit code, so a scenario stops at
 /// the first step that does not hold.
 /// </summary>
@@ -15,17 +16,20 @@ public sealed class ExpectCommand : IConsoleCommand
     private const string PrefsPrefix = "prefs.";
 
     public string Name => "expect";
-    public string Usage => "expect PATH VALUE";
-    public string Summary => "checks a state read-out (jobs.taxi.stage, cars.Vaz.active) or a saved key (prefs.KEY); a mismatch ends the run as failed";
+    private const string Missing = "missing";
+
+    public string Usage => "expect PATH VALUE [WITHIN]";
+    public string Summary => "checks a state read-out (jobs.taxi.stage, cars.Vaz.position.0) or a saved key (prefs.KEY), a number within WITHIN; a mismatch ends the run as failed";
 
     public Func<bool>? Run(CommandContext context, IReadOnlyList<string> args)
     {
-        CommandArgs.Expect(args, 2, Usage);
+        if (args.Count is < 2 or > 3) throw new CommandException($"usage: {Usage}");
         var (path, wanted) = (args[0], args[1]);
+        var within = args.Count == 3 ? CommandArgs.Float(args[2], "WITHIN") : 0;
         var found = path.StartsWith(PrefsPrefix, StringComparison.Ordinal)
             ? Saved(context.Engine.Store, path[PrefsPrefix.Length..])
             : Text(Find(context.Console.State.Read(), path));
-        if (!Same(found, wanted)) context.Console.Fail($"expect: {path} is {found ?? "missing"}, expected {wanted}");
+        if (!Same(found, wanted, within)) context.Console.Fail($"expect: {path} is {found ?? Missing}, expected {wanted}{(within > 0 ? $" within {args[2]}" : "")}");
         return null;
     }
 
@@ -62,10 +66,11 @@ public sealed class ExpectCommand : IConsoleCommand
     };
 
     // Numbers match by value, so 50000 is 50000.0.
-    private static bool Same(string? found, string wanted) =>
-        found == wanted
-        || (found is not null
-            && double.TryParse(found, NumberStyles.Float, CultureInfo.InvariantCulture, out var a)
-            && double.TryParse(wanted, NumberStyles.Float, CultureInfo.InvariantCulture, out var b)
-            && a == b);
+    private static bool Same(string? found, string wanted, double within) =>
+        found is null
+            ? wanted == Missing
+            : found == wanted
+              || (double.TryParse(found, NumberStyles.Float, CultureInfo.InvariantCulture, out var a)
+                  && double.TryParse(wanted, NumberStyles.Float, CultureInfo.InvariantCulture, out var b)
+                  && Math.Abs(a - b) <= within);
 }
