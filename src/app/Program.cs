@@ -65,10 +65,15 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
     Console.Error.WriteLine($"Gorodok: the data folder '{dataFolder}' cannot be used: {e.Message}");
     return 2;
 }
-if (store.KeptAsidePath is { } aside)
+if (store.KeptAsidePath is { } aside && store.RestoredFrom is { } backup)
 {
-    Console.Error.WriteLine($"Gorodok: the saved game could not be read ({store.LoadProblem}). It was kept at {aside} and a new game starts.");
-    Console.Error.WriteLine($"Городок: сохранение не удалось прочитать. Оно сохранено в {aside}, игра начинается заново.");
+    Console.Error.WriteLine($"Gorodok: the saved game could not be read ({store.LoadProblem}). It was kept at {aside} and the game goes on from the backup {backup}.");
+    Console.Error.WriteLine($"Городок: сохранение не удалось прочитать. Оно сохранено в {aside}, игра восстановлена из резервной копии {backup}.");
+}
+else if (store.KeptAsidePath is { } kept)
+{
+    Console.Error.WriteLine($"Gorodok: the saved game could not be read ({store.LoadProblem}). It was kept at {kept} and a new game starts.");
+    Console.Error.WriteLine($"Городок: сохранение не удалось прочитать. Оно сохранено в {kept}, игра начинается заново.");
 }
 if (options.Headless)
 {

@@ -18,17 +18,22 @@ public sealed class CarDelivery : Script
     public string whatSpawn = "";
 
     public GameObject? game;
+    /// <summary>The dealership's xRay stand, which spawns the car from the bundle's template.</summary>
+    public BuyCar2? xray;
 
     protected override void OnFrame()
     {
         if (whatSpawn.Length == 0) return;
+        // Without the bundle's template there is nothing to spawn yet: the xRay waits in the slot until the
+        // hand-over, which spawns an owned xRay by itself; the delivery then only tells the player.
+        if (whatSpawn == Xray && xray is { CarTemplate: null }) return;
         Log.Info("строка не пустая");
         if (whatSpawn == Xray)
         {
-            // The dealership's xRay stand puts the car itself; here the player is told where to find it.
             Log.Info("спавним xray йоу");
             var ru = Data.Shared.language == "RU";
             game?.GetComponent<helps>()?.helpmeneger(ru ? "Подсказка" : "Hint", ru ? "Машина находится у вашего дома" : "The car is at your home");
+            if (xray is { CarWhenSpawned: null }) xray.spawncar();
         }
         else if (whatSpawn == Niva)
         {

@@ -14,7 +14,7 @@ public enum RewardKind { wheel, table, niva, xray, money }
 /// pays each video watched to the end the reward of the offer that started it. SDK callbacks may come from
 /// the SDK's thread, so they only set flags; the reward is paid in the frame step.
 /// </summary>
-public sealed class admeneger : Script, IInterstitialShow, IInterstitialListener, IRewardedVideoListener
+public sealed class admeneger : Script, IInterstitialShow, IRewardedShow, IInterstitialListener, IRewardedVideoListener
 {
     public const int MoneyReward = 30000;
     public const float RewardBlockSeconds = 120f;
@@ -26,6 +26,8 @@ public sealed class admeneger : Script, IInterstitialShow, IInterstitialListener
     /// <summary>The service lot's Niva zone, whose panel and ad button a Niva reward updates.</summary>
     public AutoServiceCar? niva;
     public CarDelivery? delivery;
+    /// <summary>The dealership's xRay stand, whose panel and ad button an xRay reward updates.</summary>
+    public BuyCar2? xray;
 
     private static readonly WaitForSeconds BlockWait = new(RewardBlockSeconds);
     private static readonly WaitForSeconds StartWait = new(StartCheckSeconds);
@@ -141,7 +143,9 @@ public sealed class admeneger : Script, IInterstitialShow, IInterstitialListener
                 {
                     Store.Set(SavedKeys.MegaHacker1337, 1);
                     if (delivery is not null) delivery.whatSpawn = CarDelivery.Xray;
+                    xray?.UiPanel?.SetBool("On", false);
                 }
+                xray?.checkafterAd();
                 break;
             default:
                 game?.GetComponent<Wallet>()?.addmoney(MoneyReward);

@@ -17,6 +17,8 @@ public sealed class CarModel
     public required float mass { get; init; }
     public required float topSpeed { get; init; }
     public required float motorTorque { get; init; }
+    /// <summary>The engine's own curve as [rpm, newton-metres] pairs; without it a carburettor engine's shape round the peak.</summary>
+    public float[][]? torqueCurve { get; init; }
     public required float brakeTorque { get; init; }
     public required float maxSteerAngle { get; init; }
     public required int gears { get; init; }

@@ -2,14 +2,14 @@ using System.Text.Json.Nodes;
 using Gorodok.Platform;
 using Gorodok.Platform.Commands;
 using Gorodok.Platform.Packages;
+using Gorodok.Platform.Rendering;
 
 namespace Gorodok.Game.Cars;
 
 /// <summary>What "state" reports of the cars under "cars": every car of the scene, shown or not, where it stands and how it looks.</summary>
 public static class CarsState
 {
-    // Scene cars carry neither a bought plate nor a bought paint yet: they show the plain plate and their own colour.
-    public const string PlainPlate = "none";
+    // No car carries a bought paint yet: each shows its own colour.
     public const string StandardPaint = "standard";
 
     public static void AddTo(StateReport report, Engine engine) => report.Add("cars", () => Read(engine.Scenes.Active));
@@ -28,7 +28,7 @@ public static class CarsState
                 ["name"] = car.GameObject.Name,
                 ["active"] = car.GameObject.ActiveInHierarchy,
                 ["position"] = new JsonArray(MathF.Round(p.X, 2), MathF.Round(p.Y, 2), MathF.Round(p.Z, 2)),
-                ["plate"] = PlainPlate,
+                ["plate"] = LicencePlates.IdOf(car.GameObject.Child(SceneCars.FrontPlate)?.GetComponent<MeshRenderer>()?.material),
                 ["color"] = StandardPaint,
             });
         }

@@ -30,9 +30,11 @@ public static class SceneCars
         code.driveType = model.DriveType;
         code.brakeTorque = model.brakeTorque;
         code.maxSteerAngle = model.maxSteerAngle;
-        // The model gives the peak torque; the curve keeps the shape of a carburettor engine's.
-        code.torqueCurve = [new(800, model.motorTorque * 0.73f), new(2000, model.motorTorque * 0.9f), new(3400, model.motorTorque),
-            new(4500, model.motorTorque * 0.96f), new(5600, model.motorTorque * 0.85f), new(6200, model.motorTorque * 0.67f)];
+        // Without a curve of its own the model gives the peak torque; the curve keeps the shape of a carburettor engine's.
+        code.torqueCurve = model.torqueCurve is { } curve
+            ? [.. curve.Select(p => p.Length == 2 ? new Vector2(p[0], p[1]) : throw new InvalidDataException($"Car '{model.model}': a torque point is [rpm, Nm]."))]
+            : [new(800, model.motorTorque * 0.73f), new(2000, model.motorTorque * 0.9f), new(3400, model.motorTorque),
+                new(4500, model.motorTorque * 0.96f), new(5600, model.motorTorque * 0.85f), new(6200, model.motorTorque * 0.67f)];
         car.Find("Body")!.Tag = "Player";
 
         Dress(car, model, code.wheelMeshes!, beams: true);
@@ -198,31 +200,16 @@ public static class SceneCars
         glow.AddComponent(new MeshRenderer { mesh = mesh, material = new Material { color = new Vector4(emission, 1), emission = emission } });
     }
 
-    private static readonly Vector4 PlateWhite = new(0.95f, 0.95f, 0.95f, 1);
-    private static readonly Vector4 PlateBlack = new(0.05f, 0.05f, 0.06f, 1);
-
-    /// <summary>
-    /// A blank Russian plate: white with a black rim, and the region field at the right behind a black line; the
-    /// numbers come later, printed on the face.
-    /// </summary>
+    /// <summary>A plate: a thin white board with the painted plate on both faces. It starts plain; a bought plate swaps its material.</summary>
     private static void Plate(GameObject car, string name, CarPlate plate)
     {
         var obj = car.AddChild(new GameObject(name));
         obj.Transform.LocalPosition = ContentJson.V3(plate.position, name);
-        var (w, h) = (plate.size[0], plate.size[1]);
+        var (w, h) = (plate.size[0] / 2, plate.size[1] / 2);
+        const float face = 0.0065f;
         var b = new MeshBuilder();
-        b.Append(Primitives.Box(new Vector3(w, h, 0.012f), Vector4.One), Matrix4x4.Identity, PlateWhite);
-        var rim = h * 0.06f;
-        foreach (var face in new[] { -1f, 1f })
-        {
-            var z = face * 0.0065f;
-            Primitives.AddBox(b, new Vector3(0, h / 2 - rim / 2, z), new Vector3(w, rim, 0.002f), PlateBlack);
-            Primitives.AddBox(b, new Vector3(0, -h / 2 + rim / 2, z), new Vector3(w, rim, 0.002f), PlateBlack);
-            Primitives.AddBox(b, new Vector3(-w / 2 + rim / 2, 0, z), new Vector3(rim, h, 0.002f), PlateBlack);
-            Primitives.AddBox(b, new Vector3(w / 2 - rim / 2, 0, z), new Vector3(rim, h, 0.002f), PlateBlack);
-            // The region field takes the right quarter as one faces the plate, on either face.
-            Primitives.AddBox(b, new Vector3(face * w * 0.25f, 0, z), new Vector3(rim * 0.7f, h, 0.002f), PlateBlack);
-        }
-        obj.AddComponent(new MeshRenderer { mesh = b.Build(), material = new Material { gloss = 0.3f } });
+        b.Append(Primitives.Box(new Vector3(w * 2, h * 2, face * 1.8f), Vector4.One), Matrix4x4.Identity, Vector4.One);
+        LicencePlates.AddFaces(b, w, h, face);
+        obj.AddComponent(new MeshRenderer { mesh = b.Build(), material = LicencePlates.Shared.none });
     }
 }

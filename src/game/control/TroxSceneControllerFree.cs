@@ -74,6 +74,8 @@ public sealed class TroxSceneControllerFree : Script
 
     protected override void OnCreated()
     {
+        KeyLayout.ApplyTo(controls, Store);
+        KeyLayout.Apply(Engine);
         CheckKeys();
         CheckSingleController();
         CheckVehicles();
@@ -167,6 +169,19 @@ public sealed class TroxSceneControllerFree : Script
                 disabledByError = true;
             }
         }
+    }
+
+    /// <summary>A car that joins during play (a bought one): it can be entered and driven like the scene's own.</summary>
+    public void AddVehicle(GameObject car)
+    {
+        var code = car.GetComponent<TroxVehicleController>() ?? throw new ArgumentException($"'{car.Name}' is not a car.");
+        code.startKey = controls.startTheVehicle.Active;
+        code.handBrakeKey = controls.handBrakeInput.Active;
+        code.cameraKey = controls.switchingCameras.Active;
+        code.recoverKey = controls.recover.Active;
+        code.isInsideTheCar = false;
+        VehicleSteps.Hook(code);
+        vehicles = [.. vehicles, car];
     }
 
     // ---- every frame ----

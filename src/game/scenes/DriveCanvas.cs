@@ -7,7 +7,7 @@ namespace Gorodok.Game.Scenes;
 
 /// <summary>
 /// The drive HUD (content/ui/drive.json) under the drive scene controller, the walking sticks (walking.json) and the
-/// key-help panel (keyhelp.json), with the scripts that run their controls.
+/// key-help panel (keyhelp.json) with its gamepad part, with the scripts that run their controls.
 /// </summary>
 internal static class DriveCanvas
 {
@@ -54,7 +54,13 @@ internal static class DriveCanvas
     public static GameObject BuildKeyHelp(SceneReferences refs, IReadOnlyDictionary<string, AnimatorController> animations)
     {
         var keyHelp = refs.Root(new GameObject("KeyHelp"));
-        keyHelp.AddChild(GameContent.Layout("keyhelp.json", animations));
+        var canvas = keyHelp.AddChild(GameContent.Layout("keyhelp.json", animations));
+        var padTexts = ContentFile.Read<UiText>(GameContent.Path("ui", "pad-help-texts.json"));
+        keyHelp.AddComponent(new PadHelp
+        {
+            keyHelp = canvas.Find("Background"), panel = canvas.Find("PadHelp"),
+            text = canvas.Find("PadHelp/Text")?.GetComponent<Label>(), RU = padTexts.ru, EN = padTexts.en,
+        });
         return keyHelp;
     }
 }

@@ -20,11 +20,13 @@ public static class GameScenes
         console.Register(new PrefsCommand(SavedKeyCatalogue.Find));
         console.Register(new MoneyCommand());
         console.Register(new StepCommand());
+        console.Register(new Cars.SalonCommand());
         console.Register(new Platform.UI.ClickCommand());
         Platform.UI.UiStateReport.AddTo(console.State, engine);
         ControlState.Register(console, engine);
         ShellState.AddTo(console.State, engine);
         Cars.CarsState.AddTo(console.State, engine);
+        Cars.DealershipState.AddTo(console.State, engine);
         Ads.AdsState.AddTo(console.State, engine);
         Services.Radio.RadioState.AddTo(console.State, engine);
         Jobs.JobsState.AddTo(console.State, engine);

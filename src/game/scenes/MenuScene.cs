@@ -39,6 +39,7 @@ internal static class MenuScene
         foreach (var (name, _, _) in settings.Relabels)
             if (!panel.texts.ContainsKey(name))
                 throw new InvalidDataException($"Scene '{scene.Name}', script 'settings', field 'texts': no entry for '{name}'.");
+        KeysPanel.Add(scene, refs, controllers, menu);
         menu.AddComponent(refs.Bind(new PrivacyManager { privacyPolicyUrl = links.privacy, termsUrl = links.terms }));
         menu.AddComponent(refs.Bind(new AnalyticsIdView()));
         menu.AddComponent(refs.Bind(new MainMenu { audiogranta = music, menu = menu, newGameUrl = links.newGame }));

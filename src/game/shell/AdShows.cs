@@ -14,3 +14,9 @@ public interface IMoneyOffer
     /// <param name="opener">The purchase panel that asked; it stays open behind the offer.</param>
     void openpanel(Animator? opener = null);
 }
+
+/// <summary>The rewarded video an offer asks for once it has set its pending flag, found by type on the manager object.</summary>
+public interface IRewardedShow
+{
+    void ShowRewarded();
+}

@@ -6,12 +6,14 @@ namespace Gorodok.Game.Shell;
 
 /// <summary>
 /// Tells the player, in their language, that the game cannot be saved right now (and why), or that an
-/// unreadable save was set aside and where it was kept. A failed save is shown until a save succeeds or
+/// unreadable save was set aside, where it was kept, and which backup the game went on from, if any. A failed save is shown until a save succeeds or
 /// the player closes it; the set-aside notice once per launch, until closed.
 /// </summary>
 public sealed class SaveNotice : Script
 {
     public const string SetAsideText = "setAside";
+    public const string RestoredText = "restored";
+    public const string NoBackupText = "noBackup";
     public const string CannotSaveText = "cannotSave";
     public const string CloseText = "close";
 
@@ -61,6 +63,8 @@ public sealed class SaveNotice : Script
         if (CloseLabel is not null) CloseLabel.text = texts[CloseText];
         if (Text is null) return;
         if (failure != SaveFailure.None) Text.text = string.Format(texts[CannotSaveText], texts[failure.ToString()]);
-        else if (aside is not null) Text.text = string.Format(texts[SetAsideText], aside);
+        else if (aside is null) return;
+        else if (Store.RestoredFrom is { } backup) Text.text = string.Format(texts[RestoredText], backup, aside);
+        else Text.text = string.Format(texts[Store.BackupsFound ? NoBackupText : SetAsideText], aside);
     }
 }

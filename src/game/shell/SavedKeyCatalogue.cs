@@ -6,7 +6,7 @@ namespace Gorodok.Game.Shell;
 
 /// <summary>
 /// Every saved key by its exact name: the ones <see cref="SavedKeys"/> declares and those composed from its
-/// families (each tunable car's paint and wheel keys, the dealership cars, the wheel pickups). The console's
+/// families (each tunable car's paint and wheel keys, the dealership cars, the wheel pickups, the keyboard actions' keys). The console's
 /// "prefs set" and "prefs del" look keys up here, so a tester cannot write a key the game would never read.
 /// </summary>
 public static class SavedKeyCatalogue
@@ -30,6 +30,7 @@ public static class SavedKeyCatalogue
         }
         all.AddRange(SavedKeys.DealershipCars.Select(SavedKeys.DealershipCar));
         all.AddRange(SavedKeys.WheelPickups.Select(SavedKeys.PickupCollected));
+        all.AddRange(KeyActions.All.Select(action => SavedKeys.KeyBinding(action.Id)));
         // Two families making the same name would be two meanings for one key: that fails here, at once.
         return all.ToFrozenDictionary(k => k.Name, StringComparer.Ordinal);
     }

@@ -124,6 +124,9 @@ public static class SavedKeys
     /// <summary>A counter whose name a reward button is configured with.</summary>
     public static IntKey ButtonCounter(string name) => new(name, "A count kept by a reward button.");
 
+    /// <summary>"Key_" + a keyboard action's id: the name of the key the player moved it to ("W", "Space", "Digit1"…); absent = its default.</summary>
+    public static StringKey KeyBinding(string action) => new("Key_" + action, "The key that keyboard action is on.");
+
     /// <summary>What a first run writes, and saves at once, when there is no "Balance".</summary>
     public static void WriteFirstRunDefaults(SettingsStore store)
     {

@@ -24,6 +24,7 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
     private float canvasScale;
     private Vector2 pointer;
     private GameObject? pressed;
+    private GameObject? focused;
     private double time;
 
     /// <param name="fontFile">A font file to use instead of DejaVu Sans (a setting); null or missing finds the system's.</param>
@@ -50,6 +51,7 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
         canvasScale = Canvas.ScaleFor(screenSize);
         pointer = current.Engine.Input.PointerPosition;
         pressed = current.Engine.Pointer.Pressed;
+        focused = current.Engine.PadFocus.Focused;
         time = RL.GetTime();
         canvases.Clear();
         current.FindObjectsOfType(canvases);
@@ -92,8 +94,17 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
         if (obj.GetComponent<Toggle>() is { } toggle) DrawToggle(toggle, r, alpha);
         if (obj.GetComponent<Slider>() is { } slider) DrawSlider(slider, r, alpha);
         if (obj.GetComponent<Label>() is { } label) DrawLabel(label, raw, r, place.Scale, alpha);
+        if (obj == focused) DrawFocus(r, alpha);
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++) DrawNode(children[i], place with { Alpha = alpha });
+    }
+
+    /// <summary>The gamepad's focus: a bright frame just outside the element.</summary>
+    private void DrawFocus(RectF r, float alpha)
+    {
+        var width = MathF.Max(3f, 6f * canvasScale);
+        RL.DrawRectangleLinesEx(new Rectangle(r.Min.X - width, r.Min.Y - width, r.Width + 2 * width, r.Height + 2 * width), width,
+            ToColor(new Vector4(1f, 0.85f, 0.2f, 1f), alpha));
     }
 
     private void DrawImage(Image image, RectF r, Vector4 tint, float alpha)

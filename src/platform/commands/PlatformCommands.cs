@@ -14,6 +14,7 @@ public static class PlatformCommands
         console.Register(new QuitCommand());
         console.Register(new AxisCommand());
         console.Register(new PressCommand());
+        console.Register(new PadCommand());
         // The window host replaces it with one that can take the picture.
         console.Register(new HeadlessScreenshotCommand());
     }

@@ -15,6 +15,8 @@ public sealed class StateReport
         Add("time", () => Math.Round(engine.Time.ScaledTimeSinceStart, 3));
         Add("scriptErrors", () => engine.ScriptErrorCount);
         Add("storeKeptAside", () => engine.Store.KeptAsidePath);
+        Add("storeRestored", () => engine.Store.RestoredFrom);
+        Add("pad", () => new JsonObject { ["connected"] = engine.Input.Pad.Connected, ["focus"] = engine.PadFocus.Focused?.Path });
         var keys = engine.Input.Host;
         Add("overlays", () => new JsonObject { ["console"] = keys.ConsoleOpen, ["stats"] = keys.StatisticsShown, ["fullScreen"] = keys.FullScreen });
     }

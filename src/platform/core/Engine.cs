@@ -29,6 +29,7 @@ public sealed class Engine
     public GameRandom Random { get; }
     public ServiceRegistry Services { get; } = new();
     public PointerRouter Pointer { get; } = new();
+    public PadNavigator PadFocus { get; } = new();
     public QualitySettings Quality { get; } = new();
 
     /// <summary>The drawing surface in pixels; the window host keeps it current. Headless runs use 1920×1080.</summary>
@@ -51,7 +52,7 @@ public sealed class Engine
     public void Quit() => quitRequested = true;
 
     /// <summary>
-    /// One frame: input and the pointer's UI events, first-frame calls, physics steps (scripts, then the world and its trigger events),
+    /// One frame: input, the pointer's and the pad's UI events, first-frame calls, physics steps (scripts, then the world and its trigger events),
     /// frame calls, waiting routines, late calls, drawing, then end-of-frame joins, destruction and scene loads.
     /// </summary>
     public void RunFrame(float realDelta)
@@ -61,6 +62,7 @@ public sealed class Engine
         if (Scenes.Active is { } scene)
         {
             Pointer.Dispatch(scene, Input, ScreenSize);
+            PadFocus.Dispatch(scene, Input, ScreenSize, Pointer);
             scene.RunFirstFrames();
             var steps = Time.TakeSteps();
             for (var i = 0; i < steps; i++)

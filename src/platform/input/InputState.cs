@@ -5,8 +5,9 @@ namespace Gorodok.Platform.Input;
 /// <summary>
 /// Input as scripts read it, sampled once at the start of each frame. Keys come from the host's source and
 /// from scripted input (tests and the console's "press") alike, and everything a key does follows from them:
-/// the smoothed "Vertical" and "Horizontal" axes (W/S and the up and down arrows, D/A and the right and left
-/// arrows, each −1…1), "Jump" (Space, 0 or 1) and the <see cref="Host"/> keys. A scripted axis overrides
+/// the smoothed "Vertical" and "Horizontal" axes (the <see cref="Layout"/>'s keys, W/S and D/A unless the player
+/// moved them, and the arrows, each −1…1), "Jump" (Space unless moved, 0 or 1) and the <see cref="Host"/> keys. The <see cref="Pad"/> holds its
+/// buttons' keys as the keyboard would and moves the axes where its sticks are off rest. A scripted axis overrides
 /// what the keys make of it. While the console is open the source's keys type into it: the game sees only
 /// scripted keys, and a key still held when the console closes stays hidden until it is released.
 /// </summary>
@@ -27,6 +28,10 @@ public sealed class InputState
     public ScriptedInput Scripted { get; } = new();
 
     public HostKeys Host { get; } = new();
+
+    public Gamepad Pad { get; } = new();
+
+    public KeyboardLayout Layout { get; } = new();
 
     public Vector2 PointerPosition => frame.PointerPosition;
 
@@ -59,6 +64,8 @@ public sealed class InputState
         Array.Clear(scripted);
         Source?.Poll(frame);
         Scripted.ApplyPointer(frame);
+        Scripted.ApplyPad(frame, unscaledDelta);
+        Pad.Update(frame);
         Scripted.ApplyKeys(scripted, unscaledDelta);
         for (var i = 0; i < held.Length; i++) held[i] = frame.Keys[i] || scripted[i];
         var typing = Host.UpdateConsole(WentDown(Key.Grave), WentDown(Key.Escape));
@@ -76,9 +83,10 @@ public sealed class InputState
             }
         }
         Host.UpdateToggles(this);
-        frame.SetAxis("Vertical", vertical.Update(GetKey(Key.W) || GetKey(Key.Up), GetKey(Key.S) || GetKey(Key.Down), unscaledDelta));
-        frame.SetAxis("Horizontal", horizontal.Update(GetKey(Key.D) || GetKey(Key.Right), GetKey(Key.A) || GetKey(Key.Left), unscaledDelta));
-        frame.SetAxis("Jump", GetKey(Key.Space) ? 1f : 0f);
+        frame.SetAxis("Vertical", vertical.Update(GetKey(Layout.Forward) || GetKey(Key.Up), GetKey(Layout.Back) || GetKey(Key.Down), unscaledDelta));
+        frame.SetAxis("Horizontal", horizontal.Update(GetKey(Layout.Right) || GetKey(Key.Right), GetKey(Layout.Left) || GetKey(Key.Left), unscaledDelta));
+        frame.SetAxis("Jump", GetKey(Layout.Jump) ? 1f : 0f);
+        if (!typing) Pad.ApplyAxes(frame, unscaledDelta);
         Scripted.ApplyAxes(frame, unscaledDelta);
     }
 

@@ -74,6 +74,35 @@ public sealed class ContentBundleCache : IDisposable
         return download;
     }
 
+    /// <summary>
+    /// Loads a version already in the cache by its entry name ("cars.bundle"), with no request: for a start
+    /// that cannot learn the bundle's address. Fails when that version was never unpacked here.
+    /// </summary>
+    public BundleDownload LoadCached(string entryName, int version)
+    {
+        var download = new BundleDownload();
+        if (!IsReady)
+            download.Fail($"The cache is not ready: {ReadyProblem}");
+        else if (!IsPlainName(entryName))
+            download.Fail($"'{entryName}' is not a cache entry name.");
+        else
+            _ = Task.Run(() => OpenCached(entryName, version, download));
+        return download;
+    }
+
+    /// <summary>Asks the server how many bytes the bundle at the address is, without fetching it.</summary>
+    public BundleSize Size(string url)
+    {
+        var size = new BundleSize();
+        if (reachability.Offline)
+            size.Fail("No internet connection");
+        else if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+            size.Fail($"Not a web address: '{url}'.");
+        else
+            _ = Task.Run(() => FetchSize(uri, size));
+        return size;
+    }
+
     /// <summary>The folder of an unpacked version, whether or not it exists yet.</summary>
     public string VersionFolder(string entry, int version) => Path.Combine(Folder, entry, "v" + version);
 
@@ -160,6 +189,50 @@ public sealed class ContentBundleCache : IDisposable
         // Told only once the lock is given back, so whoever waits on the fetch finds the cache free.
         if (bundle is not null) download.Succeed(bundle);
         else download.Fail(error);
+    }
+
+    private async Task OpenCached(string entry, int version, BundleDownload download)
+    {
+        await oneAtATime.WaitAsync().ConfigureAwait(false);
+        ContentBundle? bundle = null;
+        var error = "";
+        try
+        {
+            using var taken = await FileLock.Take(Path.Combine(Folder, entry) + LockSuffix, LockPoll, CancellationToken.None).ConfigureAwait(false);
+            var final = VersionFolder(entry, version);
+            if (!Directory.Exists(final)) throw new BundleFailure($"Version {version} of '{entry}' is not in the cache.");
+            bundle = ContentBundle.Open(entry, final);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or BundleFailure)
+        {
+            error = e.Message;
+        }
+        finally
+        {
+            oneAtATime.Release();
+        }
+        if (bundle is not null) download.Succeed(bundle);
+        else download.Fail(error);
+    }
+
+    private async Task FetchSize(Uri uri, BundleSize size)
+    {
+        try
+        {
+            using var cancel = new CancellationTokenSource(idleTimeout);
+            using var request = new HttpRequestMessage(HttpMethod.Head, uri);
+            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
+            reachability.ReportAnswer(true);
+            if (!response.IsSuccessStatusCode) size.Fail($"HTTP/1.1 {(int)response.StatusCode} {response.ReasonPhrase} for {uri}");
+            else if (response.Content.Headers.ContentLength is not { } bytes) size.Fail("The server does not say how large the bundle is.");
+            else size.Succeed(bytes);
+        }
+        catch (Exception e)
+        {
+            // Whatever went wrong, the question must end: a script is waiting on it.
+            if (e is HttpRequestException { StatusCode: null }) reachability.ReportAnswer(false);
+            size.Fail(e is OperationCanceledException ? "The request timed out." : e.Message);
+        }
     }
 
     private async Task<string> FetchHash(Uri uri, CancellationToken total)

@@ -10,7 +10,8 @@ namespace Gorodok.Platform.Storage;
 /// on <see cref="Save"/> and when the game quits or goes to the background. An absent key reads 0 or "".
 /// A write replaces the file atomically and durably, so a crash at any instant leaves either the previous
 /// or the new contents. A file that cannot be read, or holds anything the store could not write back, is kept
-/// aside under a dated name and the game starts fresh. A failed write never throws: see <see cref="Save"/>.
+/// aside under a dated name and the game goes on from the newest good backup (<see cref="StoreBackups"/>), or
+/// starts fresh when none reads back. A failed write never throws: see <see cref="Save"/>.
 /// </summary>
 public sealed class SettingsStore
 {
@@ -44,16 +45,16 @@ public sealed class SettingsStore
         var path = Path.Combine(folder, FileName);
         // A temporary file left by a kill mid-write is only ever an unfinished copy: the real file is intact.
         AtomicFile.DeleteLeftovers(path);
+        StoreBackups.DeleteLeftovers(folder);
         try
         {
-            store.Load(SafeFile.ReadAll(path, MaxFileBytes));
+            Parse(SafeFile.ReadAll(path, MaxFileBytes), store.values);
         }
         catch (IOException e) when (e.HResult == NoSuchFile)
         {
             // A new game.
         }
-        catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException or FormatException
-                                       or ArgumentException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (IsUnreadable(e))
         {
             store.values.Clear();
             store.LoadProblem = e.Message;
@@ -68,9 +69,50 @@ public sealed class SettingsStore
                 store.SaveFailure = SaveFailures.Of(aside);
                 store.SaveProblem = store.blocked.Message;
             }
+            store.RestoreFromBackup(path);
         }
         return store;
     }
+
+    private void RestoreFromBackup(string path)
+    {
+        foreach (var (backup, bytes) in StoreBackups.Newest(folder!, GoodBytes))
+        {
+            BackupsFound = true;
+            if (bytes is null) continue;
+            Parse(bytes, values);
+            RestoredFrom = Path.GetFileName(backup);
+            if (blocked is not null) return;
+            try
+            {
+                AtomicFile.Replace(path, bytes);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                dirty = true; // the next save tries again
+            }
+            return;
+        }
+    }
+
+    /// <summary>A file's contents when it is a store that reads back whole, else null.</summary>
+    private static byte[]? GoodBytes(string path)
+    {
+        try
+        {
+            var bytes = SafeFile.ReadAll(path, MaxFileBytes);
+            Parse(bytes, new Dictionary<string, StoredValue>(StringComparer.Ordinal));
+            return bytes;
+        }
+        catch (Exception e) when (IsUnreadable(e))
+        {
+            return null;
+        }
+    }
+
+    private static bool IsUnreadable(Exception e) =>
+        e is JsonException or InvalidDataException or InvalidOperationException or FormatException
+            or ArgumentException or IOException or UnauthorizedAccessException;
 
     public string? Folder => folder;
 
@@ -78,6 +120,12 @@ public sealed class SettingsStore
     public string? KeptAsidePath { get; private set; }
 
     public string? LoadProblem { get; private set; }
+
+    /// <summary>The name of the backup the store was restored from at this start, or null.</summary>
+    public string? RestoredFrom { get; private set; }
+
+    /// <summary>Whether an unreadable store found backups beside it (none of which read back when <see cref="RestoredFrom"/> is null).</summary>
+    public bool BackupsFound { get; private set; }
 
     /// <summary>Why the last write failed, or <see cref="SaveFailure.None"/> once a write succeeds.</summary>
     public SaveFailure SaveFailure { get; private set; }
@@ -132,6 +180,7 @@ public sealed class SettingsStore
     /// Writes the store to disk if anything changed since the last write. A write that fails (a full disk,
     /// a read-only folder, no permission, a link in the way) leaves the last good file untouched, is kept
     /// in <see cref="SaveFailure"/> and is tried again at the next save, with everything changed since.
+    /// The file replaced becomes the newest backup when it reads back.
     /// </summary>
     public void Save()
     {
@@ -139,9 +188,17 @@ public sealed class SettingsStore
         try
         {
             if (blocked is not null) throw blocked;
-            var bytes = Serialize();
+            var bytes = Serialize(values);
             if (bytes.Length > MaxFileBytes)
                 throw new IOException($"The save would be {bytes.Length} bytes, more than the {MaxFileBytes} a save may be.", SafeFile.TooLarge);
+            try
+            {
+                StoreBackups.Rotate(folder, GoodBytes);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A backup that cannot be kept must not stop the progress itself from being saved.
+            }
             AtomicFile.Replace(Path.Combine(folder, FileName), bytes);
             dirty = false;
             SaveFailure = SaveFailure.None;
@@ -161,7 +218,7 @@ public sealed class SettingsStore
         dirty = true;
     }
 
-    private byte[] Serialize()
+    private static byte[] Serialize(Dictionary<string, StoredValue> values)
     {
         var ints = new JsonObject();
         var floats = new JsonObject();
@@ -180,7 +237,7 @@ public sealed class SettingsStore
     }
 
     /// <summary>Takes only what the store can write back as it was; anything else makes the whole file unreadable.</summary>
-    private void Load(byte[] bytes)
+    private static void Parse(byte[] bytes, Dictionary<string, StoredValue> values)
     {
         if (bytes.Length == 0) throw new InvalidDataException("The file is empty.");
         var root = JsonNode.Parse(bytes, documentOptions: StrictJson) as JsonObject ?? throw new InvalidDataException("The file holds no object.");
@@ -202,7 +259,7 @@ public sealed class SettingsStore
             }
         }
         // Written back it must still fit, or the first save after this start would fail.
-        if (Serialize().Length > MaxFileBytes) throw new InvalidDataException("The save would not fit in a save file once written back.");
+        if (Serialize(values).Length > MaxFileBytes) throw new InvalidDataException("The save would not fit in a save file once written back.");
     }
 
     private static string KeepableText(string key, JsonValue value)

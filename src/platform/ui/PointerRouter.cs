@@ -96,7 +96,7 @@ public sealed class PointerRouter
         return false;
     }
 
-    private static bool IsWithin(GameObject obj, GameObject ancestor)
+    internal static bool IsWithin(GameObject obj, GameObject ancestor)
     {
         for (var o = obj; o is not null; o = o.Parent)
             if (o == ancestor) return true;

@@ -5,7 +5,8 @@ namespace Gorodok.Game.Tests.App;
 
 /// <summary>
 /// The game is killed (SIGKILL) at random moments while it adds money and saves in a loop. Every time,
-/// the next start must find a readable store holding a value that was saved, and go on from it.
+/// the next start must find a readable store holding a value that was saved, and go on from it, and every
+/// backup beside it must read back too.
 /// A deliberate soak: about 300 kills, run six folders side by side.
 /// </summary>
 public sealed class KillTests : IDisposable
@@ -37,9 +38,37 @@ public sealed class KillTests : IDisposable
                 Assert.Null(store.KeptAsidePath);
                 saved = store.GetInt("Balance");
                 Assert.True(saved == last || saved == last + 1, $"folder {folder}, kill {kill}: stored {saved} after printing {last}");
-                Assert.Equal([SettingsStore.FileName], Directory.GetFiles(data, "settings*").Select(Path.GetFileName));
+                Assert.Subset(Kept, Directory.GetFiles(data, "settings*").Select(Path.GetFileName).ToHashSet());
+                AssertBackupsReadBack(data, saved, $"folder {folder}, kill {kill}");
             }
         });
+    }
+
+    private static readonly HashSet<string?> Kept =
+        [SettingsStore.FileName, "settings.backup-1.json", "settings.backup-2.json", "settings.backup-3.json"];
+
+    /// <summary>Every backup the kill left is a whole store, each older than the one before it.</summary>
+    private static void AssertBackupsReadBack(string data, int saved, string when)
+    {
+        var newer = saved;
+        for (var slot = 1; slot <= 3; slot++)
+        {
+            var path = Path.Combine(data, $"settings.backup-{slot}.json");
+            if (!File.Exists(path)) continue;
+            var alone = Directory.CreateTempSubdirectory("gorodok-kill-backup-").FullName;
+            try
+            {
+                File.Copy(path, Path.Combine(alone, SettingsStore.FileName));
+                var backup = SettingsStore.Open(alone);
+                Assert.True(backup.KeptAsidePath is null, $"{when}: backup {slot} does not read back");
+                Assert.True(backup.GetInt("Balance") <= newer, $"{when}: backup {slot} holds {backup.GetInt("Balance")}, newer than {newer}");
+                newer = backup.GetInt("Balance");
+            }
+            finally
+            {
+                Directory.Delete(alone, recursive: true);
+            }
+        }
     }
 
     /// <summary>Starts the game, lets it earn for a random moment after its first save, kills it, and returns

@@ -36,6 +36,40 @@ public sealed class SaveNoticeTests : IDisposable
         Assert.Equal(50000, SettingsStore.Open(folder).GetInt("Balance"));
     }
 
+    public static TheoryData<string, int[], string?, int, string> Damaged => new()
+    {
+        { "rus", [], "settings.backup-1.json", 53000, "восстановлена из резервной копии settings.backup-1.json" },
+        { "eng", [1], "settings.backup-2.json", 52000, "restored from the backup settings.backup-2.json" },
+        { "rus", [1, 2, 3], null, 50000, "Сохранение и его резервные копии не удалось прочитать, поэтому игра началась заново" },
+        { "eng", [1, 2, 3], null, 50000, "Neither the saved game nor its backups could be read, so a new game has started" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void A_damaged_save_goes_on_from_the_newest_backup_that_reads_and_the_player_is_told_which(
+        string language, int[] damagedBackups, string? restored, int balance, string told)
+    {
+        using (var first = GameHarness.Launch(folder, language))
+        {
+            first.Run("scene Mobile; frames 2; money 1000; money 1000; money 1000; money 1000; quit");
+        }
+        File.WriteAllText(Path.Combine(folder, SettingsStore.FileName), "{\"ints\":{\"Bal");
+        foreach (var slot in damagedBackups) File.WriteAllText(Path.Combine(folder, $"settings.backup-{slot}.json"), "junk");
+
+        using var game = GameHarness.Launch(folder, language);
+        game.Load("0");
+        game.Frames(2);
+
+        var state = JsonNode.Parse(game.Run("state"))!;
+        Assert.Equal(restored, (string?)state["storeRestored"]);
+        var text = (string?)state["ui"]![Notice] ?? "";
+        Assert.Contains(told, text);
+        Assert.Contains(Path.GetFileName(game.Store.KeptAsidePath!), text);
+        game.Run("click " + (language == "rus" ? "ПОНЯТНО" : "OK") + "; scene Mobile; frames 2");
+        Assert.Equal(balance, game.Store.GetInt("Balance"));
+        Assert.Null(Ui(game)[Notice]);
+    }
+
     [Theory]
     [InlineData("rus", "Игру не удаётся сохранить")]
     [InlineData("eng", "The game cannot be saved")]
