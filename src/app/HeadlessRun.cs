@@ -19,7 +19,7 @@ internal static class HeadlessRun
         if (scripted)
         {
             host.RunCommands();
-            return 0;
+            return console.Failure is null ? 0 : 1;
         }
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!engine.QuitRequested)

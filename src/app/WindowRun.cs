@@ -40,7 +40,7 @@ internal static class WindowRun
         foreach (var text in commands) game.Console.Enqueue(text);
         if (!Console.IsInputRedirected || commands.Count == 0) StartReadingStandardInput(game.Console);
         while (host.RunFrame()) { }
-        return 0;
+        return game.Console.Failure is null ? 0 : 1;
     }
 
     private static void StartReadingStandardInput(DevConsole console)

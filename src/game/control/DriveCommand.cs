@@ -2,6 +2,7 @@ using System.Numerics;
 using Gorodok.Platform.Commands;
 using Gorodok.Platform.Input;
 using Gorodok.Platform.Packages;
+using Gorodok.Platform.Physics;
 
 namespace Gorodok.Game.Control;
 
@@ -15,6 +16,8 @@ public sealed class DriveCommand : IConsoleCommand
     private const float Braking = 3.5f;        // m/s², what the car sheds without locking its wheels
     private const float StandingSpeed = 0.1f;  // m/s
     private const float StuckSeconds = 6f;
+    private const float CarLookout = 30f;      // m ahead along the way
+    private const float CarGap = 7f;           // m kept to a car ahead, centre to where the ray meets it
 
     public string Name => "drive";
     public string Usage => "drive PLACE|ROUTE [KMH]";
@@ -32,6 +35,9 @@ public sealed class DriveCommand : IConsoleCommand
         var input = context.Engine.Input.Scripted;
         var time = context.Engine.Time;
         var wheelbase = Wheelbase(car);
+        var physics = PhysicsWorld.Of(scene);
+        var own = car.Body;
+        bool OtherBody(Collider c) => c.AttachedRigidbody is { } body && body != own;
         var best = float.MaxValue;
         var lastProgress = time.ScaledTimeSinceStart;
         double? arrivedAt = null;
@@ -85,6 +91,13 @@ public sealed class DriveCommand : IConsoleCommand
             {
                 var cornerSpeed = turn >= 179f ? 0f : MathF.Max(4f, wanted * (1 - turn / 110f));
                 wanted = MathF.Min(wanted, MathF.Sqrt(cornerSpeed * cornerSpeed + 2 * Braking * MathF.Max(0, distance - 4f)));
+            }
+            // Traffic ahead on the way: follow it at a gap, as a driver would, rather than push through.
+            var eye = car.Transform.Position + Vector3.UnitY * 0.7f;
+            var along = target - at;
+            if (physics.Raycast(eye, new Vector3(along.X, 0, along.Y), CarLookout, out var ahead, OtherBody))
+            {
+                wanted = MathF.Min(wanted, MathF.Sqrt(2 * Braking * MathF.Max(0, ahead.Distance - CarGap)));
             }
             // Off the line, slow down until the nose points along it again.
             if (MathF.Abs(alpha) > 0.6f) wanted = MathF.Min(wanted, 4f);

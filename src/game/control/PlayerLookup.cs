@@ -29,13 +29,17 @@ internal static class PlayerLookup
         return named;
     }
 
-    /// <summary>Each named place once: the first of a name wins.</summary>
+    /// <summary>The name "marker" stands for the place the target marker points at, while it points at one.</summary>
+    public const string MarkerPlace = "marker";
+
+    /// <summary>Each named place once (the first of a name wins), and "marker" for the marker's target.</summary>
     public static Dictionary<string, Place> PlaceObjects(Scene scene)
     {
         var places = new List<Place>();
         scene.FindObjectsOfType(places, includeInactive: true);
         var named = new Dictionary<string, Place>(StringComparer.Ordinal);
         foreach (var place in places) named.TryAdd(place.PlaceName, place);
+        if (Jobs.TargetUI.target?.GetComponent<Place>() is { } aim) named[MarkerPlace] = aim;
         return named;
     }
 }

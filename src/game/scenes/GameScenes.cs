@@ -19,6 +19,7 @@ public static class GameScenes
         engine.Scenes.Register(new SceneDefinition(TestGround.Name, -1, TestGround.Build));
         console.Register(new PrefsCommand(SavedKeyCatalogue.Find));
         console.Register(new MoneyCommand());
+        console.Register(new StepCommand());
         console.Register(new Cars.SalonCommand());
         console.Register(new Platform.UI.ClickCommand());
         Platform.UI.UiStateReport.AddTo(console.State, engine);

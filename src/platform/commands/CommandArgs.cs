@@ -21,4 +21,11 @@ public static class CommandArgs
         if (int.TryParse(word, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)) return v;
         throw new CommandException($"{what} must be a whole number, not '{word}'");
     }
+
+    public static bool OnOff(string word, string usage) => word switch
+    {
+        "on" => true,
+        "off" => false,
+        _ => throw new CommandException($"usage: {usage}"),
+    };
 }

@@ -26,6 +26,9 @@ public sealed class DevConsole
 
     public IEnumerable<IConsoleCommand> Commands => commands.Values;
 
+    /// <summary>The check that failed the run ("expect"), or null; the host ends the run with a failing exit code.</summary>
+    public string? Failure { get; private set; }
+
     /// <summary>Commands queued or a wait still running.</summary>
     public bool IsBusy => waiting is not null || !queue.IsEmpty;
 
@@ -35,6 +38,15 @@ public sealed class DevConsole
     public void Enqueue(string text)
     {
         foreach (var command in CommandLine.SplitCommands(text)) queue.Enqueue(command);
+    }
+
+    /// <summary>Fails the run: says why, drops the commands still queued and ends the game after this frame.</summary>
+    public void Fail(string message)
+    {
+        context.Output.WriteLine($"error: {message}");
+        Failure ??= message;
+        queue.Clear();
+        context.Engine.Quit();
     }
 
     /// <summary>Runs queued commands until one waits or the queue is empty. Hosts call it before each frame.</summary>

@@ -10,6 +10,7 @@ public static class PlatformCommands
         console.Register(new SceneCommand());
         console.Register(new PrefsCommand());
         console.Register(new StateCommand());
+        console.Register(new ExpectCommand());
         console.Register(new QuitCommand());
         console.Register(new AxisCommand());
         console.Register(new PressCommand());

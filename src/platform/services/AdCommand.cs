@@ -4,17 +4,18 @@ namespace Gorodok.Platform.Services;
 
 /// <summary>
 /// Drives the stand-in ad SDK by hand: load ads now, watch the showing ad to its end, close it early,
-/// or make it (or, with none showing, the loads) fail.
+/// or make it (or, with none showing, the loads) fail; or sit every interstitial out as it shows.
 /// </summary>
 public sealed class AdCommand(StandInAdsSdk sdk) : IConsoleCommand
 {
     public string Name => "ad";
-    public string Usage => "ad load|finish|close|fail [interstitial|rewarded]";
+    public string Usage => "ad load|finish|close|fail [interstitial|rewarded] | ad sitout on|off";
     public string Summary => "drives the stand-in adverts: load now, watch to the end, close early, fail";
 
     public Func<bool>? Run(CommandContext context, IReadOnlyList<string> args)
     {
         if (args.Count is < 1 or > 2) throw new CommandException($"usage: {Usage}");
+        if (args[0].Equals("sitout", StringComparison.OrdinalIgnoreCase)) return SitOut(context, args);
         var types = args.Count == 2 ? TypeOf(args[1]) : AdTypes.Interstitial | AdTypes.RewardedVideo;
         var output = context.Output;
         switch (args[0].ToLowerInvariant())
@@ -48,6 +49,13 @@ public sealed class AdCommand(StandInAdsSdk sdk) : IConsoleCommand
             default:
                 throw new CommandException($"usage: {Usage}");
         }
+        return null;
+    }
+
+    private Func<bool>? SitOut(CommandContext context, IReadOnlyList<string> args)
+    {
+        sdk.SitOutInterstitials = args.Count == 2 ? CommandArgs.OnOff(args[1], "ad sitout on|off") : throw new CommandException("usage: ad sitout on|off");
+        context.Output.WriteLine(sdk.SitOutInterstitials ? "ad: every interstitial is watched to its end as it shows" : "ad: interstitials stay until closed");
         return null;
     }
 

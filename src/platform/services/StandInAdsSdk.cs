@@ -83,6 +83,9 @@ public sealed class StandInAdsSdk : IAdsSdk, IDisposable
         lock (gate) return SlotOf(type).State == SlotState.Loaded;
     }
 
+    /// <summary>A tester's long run: every interstitial that shows is watched to its end and closed at once.</summary>
+    public bool SitOutInterstitials { get; set; }
+
     public bool Show(AdTypes type)
     {
         var calls = new List<Action>();
@@ -97,6 +100,7 @@ public sealed class StandInAdsSdk : IAdsSdk, IDisposable
             calls.Add(slot.IsRewarded ? () => rewardedListener?.OnRewardedVideoShown() : () => interstitialListener?.OnInterstitialShown());
         }
         Deliver(calls);
+        if (SitOutInterstitials && type == AdTypes.Interstitial) FinishShowing();
         return true;
     }
 

@@ -49,4 +49,36 @@ public sealed class AdCommandTests
              "rewarded loaded", "interstitial shown", "interstitial show failed", "rewarded failed to load"],
             listener.Names);
     }
+
+    [Fact]
+    public void Sat_out_an_interstitial_plays_to_its_end_as_it_shows_and_a_rewarded_video_still_waits_for_the_player()
+    {
+        var output = new StringWriter();
+        var engine = new Engine(SettingsStore.InMemory());
+        var console = new DevConsole(engine, output);
+        var sdk = new StandInAdsSdk(engine.Log, russian: false);
+        var listener = new AdsTestListener();
+        sdk.SetRewardedVideoListener(listener);
+        sdk.SetInterstitialListener(listener);
+        console.Register(new AdCommand(sdk));
+        sdk.Initialize(ServiceSettings.DefaultAdsAppKey, AdTypes.Interstitial | AdTypes.RewardedVideo);
+
+        console.Execute("ad sitout on");
+        Assert.Equal("ad: every interstitial is watched to its end as it shows", output.ToString().Trim());
+        console.Execute("ad load");
+        Assert.True(sdk.Show(AdTypes.Interstitial));
+        Assert.Null(sdk.Overlay);
+        Assert.True(sdk.Show(AdTypes.RewardedVideo));
+        Assert.Equal(AdTypes.RewardedVideo, sdk.Overlay?.Kind);
+        sdk.FinishShowing();
+        console.Execute("ad sitout off");
+        console.Execute("ad load interstitial");
+        sdk.Show(AdTypes.Interstitial);
+        Assert.Equal(AdTypes.Interstitial, sdk.Overlay?.Kind);
+
+        Assert.Equal(
+            ["interstitial loaded", "rewarded loaded", "interstitial shown", "interstitial closed",
+             "rewarded shown", "rewarded finished", "rewarded closed finished=True", "interstitial loaded", "interstitial shown"],
+            listener.Names);
+    }
 }
