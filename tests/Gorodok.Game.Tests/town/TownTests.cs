@@ -57,7 +57,7 @@ public sealed class TownTests : IDisposable
         Assert.Contains(files, f => f.EndsWith(Path.Combine("cars", "2107.json")));
         foreach (var file in files)
         {
-            if (Path.GetFileName(file) is TownLayout.FileName or TestGroundLayout.FileName or PropertyLayout.FileName or TrafficLayout.FileName) continue;
+            if (Path.GetFileName(file) is TownLayout.FileName or TestGroundLayout.FileName or PropertyLayout.FileName or TrafficLayout.FileName or JobsLayout.FileName) continue;
             var model = CarModel.Load(file);
             Assert.Equal(4, model.wheels.Length);
             _ = model.Dimensions;
