@@ -93,6 +93,7 @@ internal static class GameScene
         RadioSetup.Add(scene, refs, controllers, controller);
         PropertyWiring.Build(scene, refs, controllers, game, layout, town, cars);
         JobsSetup.Build(scene, game, player, layout, town, controllers);
+        StorySetup.Build(scene, game, player, layout, town, cars, controllers);
         VasyaSetup.Build(scene, game, player, layout, town, cars);
         refs.CheckAllBound();
     }

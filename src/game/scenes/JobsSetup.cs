@@ -23,7 +23,7 @@ internal static class JobsSetup
     {
         var layout = JobsLayout.Load();
         scene.Add(GameContent.Layout("jobs.json", controllers));
-        var ui = new Lookup(scene);
+        var ui = new SceneLookup(scene);
         var target = TargetCanvas(scene, controllers).GameObject;
         var timer = ui.Get<Label>(CanvasName + "/TimePanel/texttimer");
         var where = ui.Get<Label>(CanvasName + "/TimePanel/textwhere");
@@ -158,16 +158,5 @@ internal static class JobsSetup
         var sign = new GameObject("TaxiSign");
         sign.AddComponent(new MeshRenderer { mesh = b.Build(), material = new Material { color = Vector4.One } });
         return sign;
-    }
-
-    /// <summary>The jobs' panels by path, until their references join the scene's declaration file.</summary>
-    private sealed class Lookup(Scene scene)
-    {
-        public GameObject Object(string path) => scene.Find(path) ?? throw new InvalidDataException($"The scene has no '{path}'.");
-
-        public T Get<T>(string path) where T : Component =>
-            Object(path).GetComponent<T>() ?? throw new InvalidDataException($"'{path}' has no {typeof(T).Name}.");
-
-        public void OnClick(string path, Action operation) => Get<Button>(path).onClick.AddListener(operation);
     }
 }
