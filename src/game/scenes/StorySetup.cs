@@ -129,7 +129,7 @@ internal static class StorySetup
     /// A person at a place: the figure, a body the player cannot walk through and, for those one talks to, the
     /// talk zone around them and their "!" on the minimap.
     /// </summary>
-    private static GameObject Character(Scene scene, string name, PersonLook look, GameObject spot, float[]? talkZone)
+    internal static GameObject Character(Scene scene, string name, PersonLook look, GameObject spot, float[]? talkZone)
     {
         var root = scene.Add(new GameObject(name));
         root.Transform.Position = spot.Transform.Position;

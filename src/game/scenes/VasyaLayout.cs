@@ -2,21 +2,18 @@ using Gorodok.Platform;
 
 namespace Gorodok.Game.Scenes;
 
-/// <summary>content/story/vasya.json: where Vasya's story happens, his dialogue pages in both languages and the words on the bay signs.</summary>
+/// <summary>content/world/vasya.json: where Vasya's story happens, the size of his talk zone and of the pickups, and the words on the bay signs.</summary>
 public sealed class VasyaLayout
 {
-    public required string name { get; init; }
-    public required string plate { get; init; }
     public required VasyaPlaces places { get; init; }
-    public required float[] talkSize { get; init; }
+    /// <summary>Width and depth of the zone around him where a talk starts.</summary>
+    public required float[] talkZone { get; init; }
     public required float[] pickupSize { get; init; }
     public required SignWords checkpointPicture { get; init; }
-    /// <summary>Each list of pages by its name, in Russian and in English.</summary>
-    public required Dictionary<string, Pages> lists { get; init; }
 
     public const string FileName = "vasya.json";
 
-    public static VasyaLayout Load() => ContentFile.Read<VasyaLayout>(GameContent.Path("story", FileName));
+    public static VasyaLayout Load() => ContentFile.Read<VasyaLayout>(GameContent.Path("world", FileName));
 }
 
 public sealed class VasyaPlaces
@@ -30,12 +27,6 @@ public sealed class VasyaPlaces
     public required string parking { get; init; }
     public required string checkpoint2107 { get; init; }
     public required string checkpoint2115 { get; init; }
-}
-
-public sealed class Pages
-{
-    public required string[] ru { get; init; }
-    public required string[] en { get; init; }
 }
 
 /// <summary>A sign's word in both languages, and the 5 × 7 letters it is drawn with, row by row from the top ('#' lit).</summary>
