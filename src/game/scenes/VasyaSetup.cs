@@ -118,7 +118,7 @@ internal static class VasyaSetup
     private static GameObject SeatedGirl(PersonLook look)
     {
         var girl = new GameObject("Girl");
-        girl.Transform.LocalPosition = new Vector3(0.36f, 0.03f, 0.28f);
+        girl.Transform.LocalPosition = new Vector3(0.36f, -0.1f, 0.12f);
         var figure = girl.AddChild(PersonModel.Build("Girl", look));
         figure.Transform.LocalScale = new Vector3(0.72f);
         var forward = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
