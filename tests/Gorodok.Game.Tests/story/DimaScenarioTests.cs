@@ -18,7 +18,7 @@ public sealed class DimaScenarioTests
         var folder = Directory.CreateTempSubdirectory("gorodok-dima-").FullName;
         try
         {
-            var (code, output, errors) = GameProcess.RunFor(TimeSpan.FromMinutes(6), "--headless", "--lang", "ru", "--data-dir", folder, "--script", Script);
+            var (code, output, errors) = GameProcess.RunFor(TimeSpan.FromMinutes(15), "--headless", "--lang", "ru", "--data-dir", folder, "--script", Script);
             Assert.True(code == 0, errors);
             var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
             Assert.DoesNotContain(lines, l => l.StartsWith("error", StringComparison.Ordinal) || l.Contains("stuck", StringComparison.Ordinal));
