@@ -112,7 +112,8 @@ public sealed class TroxFPSControllerFree : Script
 
         controller.Gravity = gravity;
         controller.JumpSpeed = JumpSpeed;
-        if (controller.IsGrounded)
+        // Held still even in mid-air, where a walk's last direction would otherwise carry on.
+        if (controller.IsGrounded || held)
         {
             // In the air the last walking direction carries on, as a real jump does.
             controller.Move(move, WalkSpeed);

@@ -34,7 +34,7 @@ internal static class StorySetup
             ui.Object(path).AddComponent(new texttranslater { RU = text.ru, EN = text.en });
         var tips = game.GetComponent<helps>()!;
         var target = scene.FindObjectOfType<TargetUI>(includeInactive: true)!.GameObject;
-        var task = ui.Get<Label>(CanvasName + "/TaskLabel/Text");
+        var task = ui.Get<Label>(CanvasName + "/TaskLabel");
         var walker = player.GetComponent<TroxFPSControllerFree>()!;
 
         var box = game.AddComponent(new DimaManager

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Gorodok.Game.Missions.Story;
 using Gorodok.Game.Scenes;
 using Gorodok.Game.Tests.Purchases;
@@ -13,9 +12,7 @@ internal static class VasyaPlay
 
     public static DialogueLines Lines { get; } = DialogueLines.Load(Path.Combine(GameContent.Installed, "dialogue", "vasya.json"));
 
-    public static JsonObject? Dialogue(this TestGame game) => game.State()["dialogue"]?.AsObject();
-
-    public static string? VasyaRow(this TestGame game) => (string?)game.State()["story"]!["vasya"];
+    public static string? VasyaRow(this TestGame game) => game.Row("vasya");
 
     /// <summary>Seeds saved keys through the console, as a tester would before the scene starts.</summary>
     public static void Prefs(this TestGame game, string keys)

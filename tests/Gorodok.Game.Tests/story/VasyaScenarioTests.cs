@@ -25,8 +25,8 @@ public sealed class VasyaScenarioTests
             Assert.True(code == 0, errors);
             var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
             Assert.DoesNotContain(lines, l => l.StartsWith("error", StringComparison.Ordinal) || l.Contains("stuck", StringComparison.Ordinal));
-            var rows = lines.Where(l => l.StartsWith("{\"scene", StringComparison.Ordinal)).Select(l => (string?)JsonNode.Parse(l)!["story"]!["vasya"]).ToArray();
-            Assert.Equal(["V3", "V6", "V9", "V10", "V12"], rows);
+            var rows = lines.Where(l => l.StartsWith("{\"scene", StringComparison.Ordinal)).Select(l => (string)JsonNode.Parse(l)!["story"]!["vasya"]!).ToArray();
+            Assert.Equal(new[] { "V3", "V6", "V9", "V10", "V12" }, rows);
             var prefs = JsonNode.Parse(lines.Last(l => l.StartsWith('{') && !l.StartsWith("{\"scene", StringComparison.Ordinal)))!;
             foreach (var key in new[] { "NpcVasya_1", "NpcVasya_timer", "NpcVasya_2", "NpcVasya_Coleso", "table", "tool", "FindCarVasya", "DoneVasyaCar" })
                 Assert.True((int)prefs[key]! == 1, key);

@@ -29,6 +29,9 @@ public sealed class DimaManager : Script
     public List<string> lines = [];
     public int lineIndex;
 
+    // Which of the controls were on when the box opened: closing it brings back exactly those.
+    private bool[] controlsShown = [];
+
     /// <summary>Who is speaking while the box is open.</summary>
     public NamePlate? Speaker { get; private set; }
 
@@ -48,6 +51,7 @@ public sealed class DimaManager : Script
         Speaker = npcName;
         if (npcNameText is not null) npcNameText.text = npcName.text;
         lines = [.. pages];
+        if (!IsOpen) controlsShown = [.. ControllerMobile.Select(c => c.ActiveSelf)];
         Dialogpanel?.SetActive(true);
         joy1?.Release();
         joy2?.Release();
@@ -83,7 +87,7 @@ public sealed class DimaManager : Script
     {
         Dialogpanel?.SetActive(false);
         Speaker = null;
-        foreach (var controls in ControllerMobile) controls.SetActive(true);
+        for (var i = 0; i < ControllerMobile.Length && i < controlsShown.Length; i++) ControllerMobile[i].SetActive(controlsShown[i]);
         if (player is not null) player.held = false;
     }
 }

@@ -22,7 +22,7 @@ public sealed class Person : Script
     private float phase;
 
     /// <summary>The heading the body faces now.</summary>
-    public float Facing => yaw;
+    public float Facing => (yaw % 360f + 360f) % 360f;
 
     protected override void OnFirstFrame()
     {
