@@ -57,6 +57,10 @@ public sealed class VasyaCarTests : IDisposable
         game.WalkUpToVasya();
         game.ReadThrough(VasyaPlay.Lines.List("npcConvo10", "RU"));
         Assert.Equal("Vaz 2115", game.Target());
+        // The Vaz is taken out of the spot again, out of the 2115's way.
+        GetIn("Vaz");
+        game.Run("tp 230 0 140 90; wait 1");
+        GetOut();
 
         game.Run("tp parking_2115");
         GetIn("Vaz 2115");
