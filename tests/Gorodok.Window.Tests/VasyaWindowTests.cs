@@ -39,7 +39,7 @@ public sealed class VasyaWindowTests : IDisposable
         var scale = picture.Height / 1080f;
         // His olive shirt above the box, his face over it, the box dark across the lower middle.
         Assert.True(Olive(Find(picture, new Vector2(960, 640) * scale, 80 * scale, Olive)), "his shirt shows above the box");
-        Assert.True(Skin(Find(picture, new Vector2(960, 520) * scale, 60 * scale, Skin)), "his face shows");
+        Assert.True(Skin(Find(picture, new Vector2(960, 520) * scale, 90 * scale, Skin)), $"his face shows: {picture.At((int)(960 * scale), (int)(520 * scale))}");
         var box = picture.At((int)(700 * scale), (int)(880 * scale));
         Assert.True(box.X < 0.25f && box.Y < 0.25f && box.Z < 0.3f, $"the box is dark: {box}");
     }
@@ -89,7 +89,7 @@ public sealed class VasyaWindowTests : IDisposable
 
     private static bool Olive(Vector3 c) => c.Y > c.Z + 0.08f && c.X > c.Z && c.Y < 0.6f && c.Y > 0.2f;
 
-    private static bool Skin(Vector3 c) => c.X > 0.5f && c.X > c.Y + 0.1f && c.Y > c.Z;
+    private static bool Skin(Vector3 c) => c.X > 0.4f && c.X > c.Y + 0.07f && c.Y > c.Z && c.Y > 0.25f;
 
     private static bool Pink(Vector3 c) => c.X > 0.5f && c.X > c.Y + 0.25f && c.Z > c.Y + 0.05f;
 

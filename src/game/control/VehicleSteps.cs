@@ -27,9 +27,6 @@ public static class VehicleSteps
         if (data.loaderActive && data.loaderTimerOn) LoaderCountdown.timeleft = 1;
         data.currentVehicleName = car.Name;
         Minimap(car)?.ChangeMinimap(car.Name);
-        // Vasya's girl rides along once the player gets into his car to bring it to him.
-        if (car.Name == Missions.CheckerIfCarHere.CarName && car.Store.Get(SavedKeys.FindCarVasya) == 1 && car.Store.Get(SavedKeys.DoneVasyaCar) == 0)
-            car.GameObject.Scene?.FindObjectOfType<Missions.VasyaManagerCar>()?.ShowGirl();
     }
 
     private static void Leave(TroxVehicleController car)

@@ -28,7 +28,7 @@ public static class GameScenes
         Services.Radio.RadioState.AddTo(console.State, engine);
         Jobs.JobsState.AddTo(console.State, engine);
         Missions.Story.StoryState.AddTo(console.State, engine);
-        Missions.VasyaState.AddTo(console.State, engine);
+        Missions.Vasya.VasyaState.AddTo(console.State, engine);
         Traffic.TrafficState.Register(console, engine);
     }
 

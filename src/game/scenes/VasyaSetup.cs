@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gorodok.Game.Missions;
+using Gorodok.Game.Missions.Vasya;
 using Gorodok.Game.Missions.Story;
 using Gorodok.Game.Models;
 using Gorodok.Platform;
@@ -55,7 +56,7 @@ internal static class VasyaSetup
         var car2115 = cars[CheckerIfCarHere.CarName];
         var girl = car2115.AddChild(SeatedGirl(looks.Look("Girl")));
         girl.SetActive(false);
-        game.AddComponent(new VasyaManagerCar { girl = girl, carHere = checker, CanvasMaker = target });
+        game.AddComponent(new VasyaManagerCar { girl = girl, carHere = checker, CanvasMaker = target, car = car2115.GetComponent<TroxVehicleController>() });
 
         var vasya = StorySetup.Character(scene, "Vasya", looks.Look("Vasya"), town.Places[at.vasya], story.talkZone);
         var npc = vasya.AddComponent(new npcVasya

@@ -2,7 +2,7 @@ using Gorodok.Game.Missions.Story;
 using Gorodok.Game.Shell;
 using Gorodok.Platform.Storage;
 
-namespace Gorodok.Game.Missions;
+namespace Gorodok.Game.Missions.Vasya;
 
 /// <summary>Vasya's five-minute wait after the first meeting.</summary>
 public sealed class TimerVasya : WaitTimer

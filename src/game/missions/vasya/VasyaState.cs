@@ -3,7 +3,7 @@ using Gorodok.Game.Shell;
 using Gorodok.Platform;
 using Gorodok.Platform.Commands;
 
-namespace Gorodok.Game.Missions;
+namespace Gorodok.Game.Missions.Vasya;
 
 /// <summary>What "state" shows of Vasya's world under "vasya": who stands where, and which of his things are out.</summary>
 public static class VasyaState

@@ -9,7 +9,7 @@ using Gorodok.Platform.Services;
 using Gorodok.Platform.Storage;
 using Gorodok.Platform.UI;
 
-namespace Gorodok.Game.Missions;
+namespace Gorodok.Game.Missions.Vasya;
 
 /// <summary>
 /// Vasya in his yard. Each talk reads the saved keys, takes the first row that holds and shows its pages: meet and

@@ -2,7 +2,7 @@ using Gorodok.Game.Shell;
 using Gorodok.Platform;
 using Gorodok.Platform.Physics;
 
-namespace Gorodok.Game.Missions;
+namespace Gorodok.Game.Missions.Vasya;
 
 /// <summary>
 /// The spot by Vasya's fence where his VAZ 2115 is to be parked. Only that car counts, and only driven in by the

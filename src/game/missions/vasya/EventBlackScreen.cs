@@ -4,7 +4,7 @@ using Gorodok.Platform;
 using Gorodok.Platform.Physics;
 using Gorodok.Platform.UI;
 
-namespace Gorodok.Game.Missions;
+namespace Gorodok.Game.Missions.Vasya;
 
 /// <summary>
 /// The end of Vasya's story, at the darkest moment of the fade after his last page: he and his girl walk off and

@@ -1,11 +1,10 @@
-using Gorodok.Game.Jobs;
 using Gorodok.Game.Shell;
 using Gorodok.Platform;
 using Gorodok.Platform.Physics;
 using Gorodok.Platform.Services;
 using Gorodok.Platform.UI;
 
-namespace Gorodok.Game.Missions;
+namespace Gorodok.Game.Missions.Vasya;
 
 /// <summary>Vasya's toolbox in the house across town: it answers only once he has sent the player for it.</summary>
 public sealed class tooltake : Script
@@ -27,14 +26,14 @@ public sealed class tooltake : Script
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!JobZone.IsPlayer(other) || !Searching) return;
+        if (!PlayerZone.IsPlayer(other) || !Searching) return;
         PickupPanel.Open(PanelPickup, textpickup, textbutton, buttonpickup,
             Russian ? "Ящик с инструментами" : "Toolbox", Russian ? "Взять с собой" : "Take with you", collecttable);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (JobZone.IsPlayer(other) && Searching) PickupPanel.Close(PanelPickup);
+        if (PlayerZone.IsPlayer(other) && Searching) PickupPanel.Close(PanelPickup);
     }
 
     public void collecttable()

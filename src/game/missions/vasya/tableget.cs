@@ -1,11 +1,10 @@
-using Gorodok.Game.Jobs;
 using Gorodok.Game.Shell;
 using Gorodok.Platform;
 using Gorodok.Platform.Physics;
 using Gorodok.Platform.Services;
 using Gorodok.Platform.UI;
 
-namespace Gorodok.Game.Missions;
+namespace Gorodok.Game.Missions.Vasya;
 
 /// <summary>The table Vasya wants, lying in the town while his search runs; taken, it goes to him on the next talk.</summary>
 public sealed class tableget : Script
@@ -26,14 +25,14 @@ public sealed class tableget : Script
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!JobZone.IsPlayer(other)) return;
+        if (!PlayerZone.IsPlayer(other)) return;
         PickupPanel.Open(PanelPickup, textpickup, textbutton, buttonpickup,
             Russian ? "Стол еще не найден" : "No table found yet", Russian ? "Положить в машину" : "Put in the car", collecttable);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (JobZone.IsPlayer(other)) PickupPanel.Close(PanelPickup);
+        if (PlayerZone.IsPlayer(other)) PickupPanel.Close(PanelPickup);
     }
 
     public void collecttable()
