@@ -124,6 +124,8 @@ public sealed class admeneger : Script, IInterstitialShow, IRewardedShow, IInter
                 break;
             case RewardKind.table:
                 Data.Shared.gettable = true;
+                // Saved as a table found: a game closed before the next talk with Vasya keeps it.
+                Store.Set(SavedKeys.NpcVasya_Coleso, 1);
                 break;
             case RewardKind.niva:
                 var nivaViews = Store.Get(SavedKeys.NivaSee) + 1;

@@ -31,6 +31,9 @@ public sealed class TroxFPSControllerFree : Script
     /// <summary>Pull toward the ground; a ladder sets it to 0 while the player is on it.</summary>
     public float gravity = WalkingGravity;
 
+    /// <summary>True while a dialogue holds the player still: walking, jumping and looking wait until it closes.</summary>
+    public bool held;
+
     private Camera? view;
     private CharacterController? controller;
     // Set from the scene's references when it loads.
@@ -80,6 +83,11 @@ public sealed class TroxFPSControllerFree : Script
 
     private void ReadInput()
     {
+        if (held)
+        {
+            moveInputTroxForward = moveInputTroxSide = rotateInputTroxx = rotateInputTroxy = 0;
+            return;
+        }
         if (TouchMode)
         {
             moveInputTroxForward = moveJoystick?.joystickVertical ?? 0;
@@ -104,12 +112,13 @@ public sealed class TroxFPSControllerFree : Script
 
         controller.Gravity = gravity;
         controller.JumpSpeed = JumpSpeed;
-        if (controller.IsGrounded)
+        // Held still even in mid-air, where a walk's last direction would otherwise carry on.
+        if (controller.IsGrounded || held)
         {
             // In the air the last walking direction carries on, as a real jump does.
             controller.Move(move, WalkSpeed);
             moveDirection = move * WalkSpeed;
-            if (Input.GetAxis("Jump") > 0.5f)
+            if (!held && Input.GetAxis("Jump") > 0.5f)
             {
                 controller.Jump();
                 moveDirection.Y = JumpSpeed;

@@ -32,6 +32,9 @@ public static class VehicleSteps
     private static void Leave(TroxVehicleController car)
     {
         TouchRelease.zerocontroller(car.Scene);
+        // The stolen box rode hidden in the car; it is in the player's hands again.
+        if (Data.Shared.theftMissionActive && Data.Shared.theftBoxCarried)
+            car.GameObject.Scene?.FindObjectOfType<boxInPlayer>()?.Box?.SetActive(true);
         Data.Shared.currentVehicleName = OnFoot;
         Minimap(car)?.ChangeMinimap(OnFoot);
     }

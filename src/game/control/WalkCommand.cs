@@ -44,6 +44,7 @@ public sealed class WalkCommand : IConsoleCommand
             var at = RoutePath.Flat(walker.Transform.Position);
             var left = Vector2.Distance(at, goal);
             if (left < reach) return Stop(context, input, FormattableString.Invariant($"walk: arrived at {at.X:0.#} {at.Y:0.#}"));
+            if (walker.held) return Stop(context, input, FormattableString.Invariant($"walk: stopped by a dialogue at {at.X:0.#} {at.Y:0.#}"));
             if (left < best - 0.5f)
             {
                 best = left;

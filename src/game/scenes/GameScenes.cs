@@ -30,6 +30,8 @@ public static class GameScenes
         Ads.AdsState.AddTo(console.State, engine);
         Services.Radio.RadioState.AddTo(console.State, engine);
         Jobs.JobsState.AddTo(console.State, engine);
+        Missions.Story.StoryState.AddTo(console.State, engine);
+        Missions.Vasya.VasyaState.AddTo(console.State, engine);
         Traffic.TrafficState.Register(console, engine);
     }
 

@@ -3,7 +3,7 @@ using Gorodok.Platform.UI;
 
 namespace Gorodok.Game.Scenes;
 
-/// <summary>Objects and UI of a scene being built, by path; a missing one fails the build by name.</summary>
+/// <summary>Panels and objects of a scene by path, for wiring that has not joined the scene's declaration file; a missing one fails the load by name.</summary>
 internal sealed class SceneLookup(Scene scene)
 {
     public GameObject Object(string path) => scene.Find(path) ?? throw new InvalidDataException($"The scene has no '{path}'.");

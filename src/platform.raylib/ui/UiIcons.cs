@@ -19,6 +19,10 @@ internal sealed class UiIcons(Font font)
         switch (sprite)
         {
             case "circle": Circle(center, s * 0.5f, c); return true;
+            case "task":
+                Circle(center, s * 0.5f, c);
+                Text("!", center, s * 0.8f, Rgba(0x1B1B1BFF));
+                return true;
             case "play_ru" or "play_en":
                 Triangle(center + new Vector2(-s * 0.32f, -s * 0.4f), center + new Vector2(-s * 0.32f, s * 0.4f), center + new Vector2(s * 0.42f, 0), c);
                 return true;

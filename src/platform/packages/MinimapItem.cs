@@ -9,5 +9,8 @@ public sealed class MinimapItem : Component
 
     public Vector4 color = new(1f, 0.85f, 0.2f, 1f);
 
+    /// <summary>The picture the marker shows, such as "task" for a "!" mark; empty shows a plain dot.</summary>
+    public string sprite = "";
+
     public bool IsShown => enabled && GameObject.ActiveInHierarchy;
 }

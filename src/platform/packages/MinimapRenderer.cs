@@ -38,7 +38,11 @@ public sealed class MinimapRenderer : Script
                 var marker = markers[shown++];
                 marker.Position = offset * size * 0.5f;
                 marker.GameObject.SetActive(true);
-                if (marker.GameObject.GetComponent<Image>() is { } dot) dot.color = item.color;
+                if (marker.GameObject.GetComponent<Image>() is { } dot)
+                {
+                    dot.color = item.color;
+                    dot.sprite = item.sprite;
+                }
             }
         }
         for (var i = shown; i < markers.Length; i++) markers[i].GameObject.SetActive(false);

@@ -1,0 +1,94 @@
+using Gorodok.Game.Jobs;
+using Gorodok.Game.Shell;
+using Gorodok.Game.Missions;
+using Gorodok.Platform;
+using Gorodok.Platform.Services;
+using Gorodok.Platform.UI;
+
+namespace Gorodok.Game.Missions.Story;
+
+/// <summary>
+/// The first-run tutorial: offers to lead a new player to Dima with the target marker, until the offer is answered
+/// or either character was met. Also tells once, after the offer, that low texture quality is chosen.
+/// </summary>
+public sealed class LearnManager : Script
+{
+    public Animator? animator;
+    public helps? tips;
+    public GameObject? CanvasTarget;
+    public Label? maintext;
+    public GameObject? timer;
+    public Animator? animatorBadquality;
+    public GameObject?[] transforms = [];
+
+    private IAnalytics? Analytics => Engine.Services.Find<IAnalytics>();
+
+    protected override void OnFirstFrame()
+    {
+        if (Store.Get(SavedKeys.Learn) != 0 || Store.Get(SavedKeys.NpcDima_1) != 0 || Store.Get(SavedKeys.NpcVasya_1) != 0)
+        {
+            if (animator is not null) animator.Enabled = false;
+            checkBadTextureMessage();
+            return;
+        }
+        animator?.Play("learnon");
+    }
+
+    public void GoLearn()
+    {
+        Answer();
+        Data.Shared.tutorialActive = true;
+        timer?.SetActive(false);
+        if (maintext is not null)
+        {
+            maintext.GameObject.SetActive(true);
+            maintext.text = Data.Shared.language == "RU" ? "Познакомьтесь с будущим другом" : "Meet your future friend";
+        }
+        CanvasTarget?.SetActive(true);
+        TargetUI.target = transforms.Length > 0 ? transforms[0] : null;
+        checkBadTextureMessage();
+        Analytics?.ReportEvent("Соглосился на обучение");
+    }
+
+    public void ExitLearn()
+    {
+        Answer();
+        checkBadTextureMessage();
+        Analytics?.ReportEvent("Отказался от обучения");
+    }
+
+    public void ExitBadquality()
+    {
+        animatorBadquality?.Play("learnoff");
+        Analytics?.ReportEvent("закрыл меню с плохим качеством");
+    }
+
+    /// <summary>The player reached Dima, guided or not.</summary>
+    public void Learn1()
+    {
+        Store.Set(SavedKeys.Learn_1, 1);
+        Store.Save();
+        Data.Shared.tutorialActive = false;
+        CanvasTarget?.SetActive(false);
+        maintext?.GameObject.SetActive(false);
+        timer?.SetActive(true);
+        // An offer still on screen goes: meeting Dima answers it.
+        if (animator is { Visible: true }) animator.Play("learnoff");
+    }
+
+    public void checkBadTextureMessage()
+    {
+        if (Store.Get(SavedKeys.BadTexture) != 1 || Store.Get(SavedKeys.FirstBadTexture) != 0) return;
+        animatorBadquality?.Play("learnon");
+        Store.Set(SavedKeys.FirstBadTexture, 1);
+        Store.Save();
+        Analytics?.ReportEvent("Показываем что у нас стоит плохое качество");
+    }
+
+    private void Answer()
+    {
+        Store.Set(SavedKeys.Learn, 1);
+        Store.Save();
+        animator?.Play("learnoff");
+    }
+}
