@@ -108,7 +108,7 @@ internal static class GameScene
         player.AddComponent(refs.Bind(new TroxFPSControllerFree()));
         player.AddChild(ContactShade.Under(new Vector2(0.9f, 0.9f)));
         var map = player.AddChild(new GameObject(SceneCars.MapObject));
-        map.AddComponent(new MinimapItem { color = new Vector4(1f, 0.85f, 0.2f, 1) });
+        map.AddComponent(new MinimapItem { color = new Vector4(1f, 0.85f, 0.2f, 1), icon = MinimapItem.HeadingArrow, showsHeading = true, facing = view.Transform });
         map.AddComponent(new MinimapCamera());
         return player;
     }

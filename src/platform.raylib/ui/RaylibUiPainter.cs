@@ -80,6 +80,16 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
         var r = new RectF(min, raw.Size * place.Scale);
         var alpha = place.Alpha;
 
+        var turned = rect.Rotation != 0f;
+        if (turned)
+        {
+            // Screen y runs down, so a counter-clockwise turn is a negative one here.
+            var pivot = r.Center;
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(pivot.X, pivot.Y, 0);
+            Rlgl.Rotatef(-rect.Rotation, 0, 0, 1);
+            Rlgl.Translatef(-pivot.X, -pivot.Y, 0);
+        }
         var button = obj.GetComponent<Button>();
         var tint = Vector4.One;
         if (button is not null)
@@ -94,6 +104,7 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
         if (obj.GetComponent<Label>() is { } label) DrawLabel(label, raw, r, place.Scale, alpha);
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++) DrawNode(children[i], place with { Alpha = alpha });
+        if (turned) Rlgl.PopMatrix();
     }
 
     private void DrawImage(Image image, RectF r, Vector4 tint, float alpha)
