@@ -25,6 +25,9 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly ComponentTracker<Light> lights = new();
     private readonly GpuMeshes meshes = new();
     private readonly GpuTextures textures = new();
+    private readonly WorldTexts worldTexts = new();
+    private Vector3 sunDirectionNow = Vector3.UnitY;
+    private Vector3 sunColorNow;
     private readonly Dictionary<Camera, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
     // Where each picture was last drawn from and when: a camera that stays put may be redrawn only now and then.
     private readonly Dictionary<Camera, (Matrix4x4 Pose, int Frame)> drawnFrom = new(ReferenceEqualityComparer.Instance);
@@ -67,6 +70,9 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
 
     /// <summary>What the scene's pictures take on the GPU so far, mipmaps included.</summary>
     public long TextureBytes => textures.Bytes;
+
+    /// <summary>The font the words in the world are drawn with (the UI's); without one they are not drawn.</summary>
+    public Font? TextFont { get; set; }
 
     /// <summary>The picture a camera with a target size drew this frame, for the UI to show (the minimap).</summary>
     public bool TryGetTarget(Camera camera, out Texture2D texture)
@@ -189,8 +195,9 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         var far = MathF.Max(camera.farClipPlane, near + 0.1f);
         var viewProjection = Frustum.ViewProjection(position, rotation, camera.fieldOfView, (float)width / height, near, far);
 
-        drawList.Collect(new CullingView(position, Frustum.FromViewProjection(viewProjection), far, CullingView.SmallObjectRatioFor(quality),
-            CullingView.ScreenScaleFor(camera.fieldOfView, height)));
+        var frustum = Frustum.FromViewProjection(viewProjection);
+        var screenScale = CullingView.ScreenScaleFor(camera.fieldOfView, height);
+        drawList.Collect(new CullingView(position, frustum, far, CullingView.SmallObjectRatioFor(quality), screenScale));
         SetViewUniforms(render, position, quality.level >= 1);
 
         Rlgl.SetClipPlanes(near, far);
@@ -198,6 +205,8 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         DrawItems(drawList.Opaque);
         DrawSky(render, position, viewProjection);
         DrawItems(drawList.Transparent);
+        if (TextFont is { } font)
+            stats.Submitted(worldTexts.Draw(scene, font, frustum, position, screenScale, sunDirectionNow, sunColorNow, render.ambientColor * render.ambientIntensity));
         EndMode3D();
     }
 
@@ -242,6 +251,8 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
                 pointCount = KeepNearest(l, viewPosition, pointCount);
             }
         }
+        sunDirectionNow = Vector3.Normalize(sunDirection);
+        sunColorNow = sunColor;
         SetShaderValue(lit, at.SunDirection, Vector3.Normalize(sunDirection), ShaderUniformDataType.Vec3);
         SetShaderValue(lit, at.SunColor, sunColor, ShaderUniformDataType.Vec3);
         SetShaderValue(lit, at.Ambient, render.ambientColor * render.ambientIntensity, ShaderUniformDataType.Vec3);

@@ -59,9 +59,6 @@ internal static class GameScene
         scene.Add(canvas);
         SaveNoticeUi.Add(scene, refs, controllers);
         UiText.Translate(refs, UiText.Load("game-texts.json"));
-        var signs = scene.Add(new GameObject("Signs"));
-        signs.AddComponent(new Canvas { SortOrder = 0 });
-        signs.AddComponent<SignLabels>();
 
         var sun = scene.Add(new GameObject("Sun"));
         sun.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(lighting.sun.yaw, lighting.sun.pitch, 0);

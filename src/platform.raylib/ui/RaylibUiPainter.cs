@@ -37,6 +37,9 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
         icons = new UiIcons(font.Font);
     }
 
+    /// <summary>The UI's font, for the words drawn in the world too.</summary>
+    public Font Font => font.Font;
+
     /// <summary>A screen position and a scale, composed down the tree by animated panels.</summary>
     private readonly record struct Placement(float Scale, Vector2 Shift, float Alpha)
     {
