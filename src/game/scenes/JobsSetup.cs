@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gorodok.Game.Jobs;
 using Gorodok.Game.Missions;
+using Gorodok.Game.Models;
 using Gorodok.Game.Services.Radio;
 using Gorodok.Game.Shell;
 using Gorodok.Platform;
@@ -146,7 +147,7 @@ internal static class JobsSetup
         return marker;
     }
 
-    /// <summary>The roof sign: a yellow box with a black chequer band, as town taxis wear.</summary>
+    /// <summary>The roof sign: a yellow box with a black chequer band and its word over the band on both faces, as town taxis wear.</summary>
     private static GameObject RoofSign()
     {
         var b = new MeshBuilder();
@@ -157,6 +158,9 @@ internal static class JobsSetup
             Primitives.AddBox(b, new Vector3(-0.26f + i * 0.104f, 0.04f + (i % 2) * 0.05f, 0), new Vector3(0.1f, 0.05f, 0.23f), black);
         var sign = new GameObject("TaxiSign");
         sign.AddComponent(new MeshRenderer { mesh = b.Build(), material = new Material { color = Vector4.One } });
+        foreach (var side in new[] { -1f, 1f })
+            SignWords.On(sign, "ТАКСИ", black, new Vector3(0, 0.163f, side * 0.112f), 0.58f, 0.095f,
+                side > 0 ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) : null);
         return sign;
     }
 
