@@ -28,6 +28,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly WorldTexts worldTexts = new();
     private Vector3 sunDirectionNow = Vector3.UnitY;
     private Vector3 sunColorNow;
+    private Vector3 ambientNow;
     private readonly Dictionary<Camera, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
     // Where each picture was last drawn from and when: a camera that stays put may be redrawn only now and then.
     private readonly Dictionary<Camera, (Matrix4x4 Pose, int Frame)> drawnFrom = new(ReferenceEqualityComparer.Instance);
@@ -198,7 +199,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         var frustum = Frustum.FromViewProjection(viewProjection);
         var screenScale = CullingView.ScreenScaleFor(camera.fieldOfView, height);
         drawList.Collect(new CullingView(position, frustum, far, CullingView.SmallObjectRatioFor(quality), screenScale));
-        SetViewUniforms(render, position, quality.level >= 1);
+        SetViewUniforms(render, position, quality.level >= 1, camera.evenLight);
 
         Rlgl.SetClipPlanes(near, far);
         BeginMode3D(new Camera3D(position, position + pose.Forward, pose.Up, Math.Clamp(camera.fieldOfView, 1f, 179f), CameraProjection.Perspective));
@@ -206,7 +207,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         DrawSky(render, position, viewProjection);
         DrawItems(drawList.Transparent);
         if (TextFont is { } font)
-            stats.Submitted(worldTexts.Draw(scene, font, frustum, position, screenScale, sunDirectionNow, sunColorNow, render.ambientColor * render.ambientIntensity));
+            stats.Submitted(worldTexts.Draw(scene, font, frustum, position, screenScale, sunDirectionNow, sunColorNow, ambientNow));
         EndMode3D();
     }
 
@@ -230,7 +231,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         EndShaderMode();
     }
 
-    private void SetViewUniforms(RenderSettings render, Vector3 viewPosition, bool high)
+    private void SetViewUniforms(RenderSettings render, Vector3 viewPosition, bool high, bool even)
     {
         var sunDirection = Vector3.UnitY;
         var sunColor = Vector3.Zero;
@@ -251,13 +252,23 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
                 pointCount = KeepNearest(l, viewPosition, pointCount);
             }
         }
+        var ambient = render.ambientColor * render.ambientIntensity;
+        if (even)
+        {
+            // A high sun and a bright sky: every surface in its own colour, the lamps' light left out.
+            sunDirection = new Vector3(0.3f, 1f, 0.2f);
+            sunColor = new Vector3(0.45f);
+            ambient = new Vector3(0.7f);
+            pointCount = 0;
+        }
         sunDirectionNow = Vector3.Normalize(sunDirection);
         sunColorNow = sunColor;
+        ambientNow = ambient;
         SetShaderValue(lit, at.SunDirection, Vector3.Normalize(sunDirection), ShaderUniformDataType.Vec3);
         SetShaderValue(lit, at.SunColor, sunColor, ShaderUniformDataType.Vec3);
-        SetShaderValue(lit, at.Ambient, render.ambientColor * render.ambientIntensity, ShaderUniformDataType.Vec3);
+        SetShaderValue(lit, at.Ambient, ambient, ShaderUniformDataType.Vec3);
         SetShaderValue(lit, at.ViewPosition, viewPosition, ShaderUniformDataType.Vec3);
-        SetShaderValue(lit, at.FogDensity, render.fog ? render.fogDensity : 0f, ShaderUniformDataType.Float);
+        SetShaderValue(lit, at.FogDensity, render.fog && !even ? render.fogDensity : 0f, ShaderUniformDataType.Float);
         SetShaderValue(lit, at.FogColor, render.fogColor, ShaderUniformDataType.Vec3);
         SetShaderValue(lit, at.SpecularOn, high ? 1 : 0, ShaderUniformDataType.Int);
         SetShaderValue(lit, at.LightCount, pointCount, ShaderUniformDataType.Int);

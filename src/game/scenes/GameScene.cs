@@ -89,7 +89,7 @@ internal static class GameScene
         game.AddComponent(refs.Bind(new MiniMapController()));
         RadioSetup.Add(scene, refs, controllers, controller);
         PropertyWiring.Build(scene, refs, controllers, game, layout, town, cars);
-        JobsSetup.Build(scene, game, player, layout, town, controllers);
+        JobsSetup.Build(scene, refs, game, player, layout, town, controllers);
         refs.CheckAllBound();
     }
 

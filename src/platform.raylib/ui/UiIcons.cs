@@ -79,6 +79,7 @@ internal sealed class UiIcons(Font font)
             case "road": Scenery.Road(r, c); return true;
             case "lamps": Scenery.Lamps(r, c); return true;
             case "car": Scenery.Car(r, c); return true;
+            case "pad": Rounded(r.Min.X, r.Min.Y, r.Width, r.Height, 0.2f, Shade(c, 180)); return true;
             case "target": Target(center, s, c); return true;
             case "arrow": PointerArrow(center, s, c); return true;
             case "updown": TurnBack(center, s, c); return true;
