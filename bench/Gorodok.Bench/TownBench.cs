@@ -128,6 +128,7 @@ internal static class TownBench
             host.Open(1280, 720);
             painter = new RaylibUiPainter();
             engine.Services.Set<IUiPainter>(painter);
+            host.Renderer.TextFont = painter.Font;
             engine.Quality.level = level;
             engine.Quality.targetFrameRate = 100000;
             host.Renderer.DefaultShader = defaultShader;

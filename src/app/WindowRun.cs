@@ -36,6 +36,7 @@ internal static class WindowRun
         // Drawn after the 3D pass; its font lives in the window's GL context, so it goes before the window.
         using var painter = new RaylibUiPainter(glyphs.GetAwaiter().GetResult());
         game.Engine.Services.Set<IUiPainter>(painter);
+        host.Renderer.TextFont = painter.Font;
         using var stop = new ShutdownSignals(game.Engine);
         foreach (var text in commands) game.Console.Enqueue(text);
         if (!Console.IsInputRedirected || commands.Count == 0) StartReadingStandardInput(game.Console);

@@ -25,6 +25,10 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly ComponentTracker<Light> lights = new();
     private readonly GpuMeshes meshes = new();
     private readonly GpuTextures textures = new();
+    private readonly WorldTexts worldTexts = new();
+    private Vector3 sunDirectionNow = Vector3.UnitY;
+    private Vector3 sunColorNow;
+    private Vector3 ambientNow;
     private readonly Dictionary<Camera, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
     // Where each picture was last drawn from and when: a camera that stays put may be redrawn only now and then.
     private readonly Dictionary<Camera, (Matrix4x4 Pose, int Frame)> drawnFrom = new(ReferenceEqualityComparer.Instance);
@@ -67,6 +71,9 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
 
     /// <summary>What the scene's pictures take on the GPU so far, mipmaps included.</summary>
     public long TextureBytes => textures.Bytes;
+
+    /// <summary>The font the words in the world are drawn with (the UI's); without one they are not drawn.</summary>
+    public Font? TextFont { get; set; }
 
     /// <summary>The picture a camera with a target size drew this frame, for the UI to show (the minimap).</summary>
     public bool TryGetTarget(Camera camera, out Texture2D texture)
@@ -190,8 +197,9 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         var far = MathF.Max(camera.farClipPlane, near + 0.1f);
         var viewProjection = Frustum.ViewProjection(position, rotation, camera.fieldOfView, (float)width / height, near, far);
 
-        drawList.Collect(new CullingView(position, Frustum.FromViewProjection(viewProjection), far, CullingView.SmallObjectRatioFor(quality),
-            CullingView.ScreenScaleFor(camera.fieldOfView, height)));
+        var frustum = Frustum.FromViewProjection(viewProjection);
+        var screenScale = CullingView.ScreenScaleFor(camera.fieldOfView, height);
+        drawList.Collect(new CullingView(position, frustum, far, CullingView.SmallObjectRatioFor(quality), screenScale));
         Rlgl.SetClipPlanes(near, far);
         BeginMode3D(new Camera3D(position, position + pose.Forward, pose.Up, Math.Clamp(camera.fieldOfView, 1f, 179f), CameraProjection.Perspective));
         if (DefaultShader)
@@ -200,10 +208,12 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             EndMode3D();
             return;
         }
-        SetViewUniforms(render, position, quality.level >= 1);
+        SetViewUniforms(render, position, quality.level >= 1, camera.evenLight);
         DrawItems(drawList.Opaque);
         DrawSky(render, position, viewProjection);
         DrawItems(drawList.Transparent);
+        if (TextFont is { } font)
+            stats.Submitted(worldTexts.Draw(scene, font, frustum, position, screenScale, sunDirectionNow, sunColorNow, ambientNow));
         EndMode3D();
     }
 
@@ -250,7 +260,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         EndShaderMode();
     }
 
-    private void SetViewUniforms(RenderSettings render, Vector3 viewPosition, bool high)
+    private void SetViewUniforms(RenderSettings render, Vector3 viewPosition, bool high, bool even)
     {
         var sunDirection = Vector3.UnitY;
         var sunColor = Vector3.Zero;
@@ -271,11 +281,23 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
                 pointCount = KeepNearest(l, viewPosition, pointCount);
             }
         }
+        var ambient = render.ambientColor * render.ambientIntensity;
+        if (even)
+        {
+            // A high sun and a bright sky: every surface in its own colour, the lamps' light left out.
+            sunDirection = new Vector3(0.3f, 1f, 0.2f);
+            sunColor = new Vector3(0.45f);
+            ambient = new Vector3(0.7f);
+            pointCount = 0;
+        }
+        sunDirectionNow = Vector3.Normalize(sunDirection);
+        sunColorNow = sunColor;
+        ambientNow = ambient;
         SetShaderValue(lit, at.SunDirection, Vector3.Normalize(sunDirection), ShaderUniformDataType.Vec3);
         SetShaderValue(lit, at.SunColor, sunColor, ShaderUniformDataType.Vec3);
-        SetShaderValue(lit, at.Ambient, render.ambientColor * render.ambientIntensity, ShaderUniformDataType.Vec3);
+        SetShaderValue(lit, at.Ambient, ambient, ShaderUniformDataType.Vec3);
         SetShaderValue(lit, at.ViewPosition, viewPosition, ShaderUniformDataType.Vec3);
-        SetShaderValue(lit, at.FogDensity, render.fog ? render.fogDensity : 0f, ShaderUniformDataType.Float);
+        SetShaderValue(lit, at.FogDensity, render.fog && !even ? render.fogDensity : 0f, ShaderUniformDataType.Float);
         SetShaderValue(lit, at.FogColor, render.fogColor, ShaderUniformDataType.Vec3);
         SetShaderValue(lit, at.SpecularOn, high ? 1 : 0, ShaderUniformDataType.Int);
         SetShaderValue(lit, at.LightCount, pointCount, ShaderUniformDataType.Int);

@@ -51,7 +51,8 @@ public static class SceneCars
         }
 
         var map = car.AddChild(new GameObject(MapObject));
-        map.AddComponent(new MinimapItem { color = ContentJson.Color(model.mapMarker.color, model.model) });
+        // Only the driven car's marker is on, and it shows which way the car points.
+        map.AddComponent(new MinimapItem { color = ContentJson.Color(model.mapMarker.color, model.model), icon = MinimapItem.HeadingArrow, showsHeading = true });
         map.AddComponent(new MinimapCamera());
         map.SetActive(false);
         return car;

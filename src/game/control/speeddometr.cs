@@ -4,13 +4,18 @@ using Gorodok.Platform.UI;
 
 namespace Gorodok.Game.Control;
 
-/// <summary>The speedometer: the speed in figures and a dial that fills toward the car's top speed.</summary>
+/// <summary>The speedometer: the speed in figures and a round dial whose needle and lit band go toward the car's top speed.</summary>
 public sealed class speeddometr : Script
 {
     public Label? kmhRedText;
     public Label? kmhTextWhite;
     public Image? SpeedImage;
     public TroxSceneControllerFree? SceneController;
+    /// <summary>The dial's needle: it sweeps 270 degrees clockwise, from the lower left at rest to the lower right when full.</summary>
+    public UIRect? needle;
+
+    public const float NeedleAtRest = 135f;
+    public const float NeedleSweep = 270f;
 
     private int shownKmh = int.MinValue;
 
@@ -47,6 +52,7 @@ public sealed class speeddometr : Script
         {
             SpeedImage.GameObject.SetActive(true);
             SpeedImage.fillAmount = Math.Clamp(car.KMh / (car.maxSpeedKMh - 15f), 0, 1);
+            Point(SpeedImage.fillAmount);
         }
     }
 
@@ -63,6 +69,12 @@ public sealed class speeddometr : Script
         {
             SpeedImage.GameObject.SetActive(false);
             SpeedImage.fillAmount = 0;
+            Point(0);
         }
+    }
+
+    private void Point(float fill)
+    {
+        if (needle is not null) needle.Rotation = NeedleAtRest - NeedleSweep * fill;
     }
 }

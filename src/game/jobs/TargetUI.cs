@@ -90,7 +90,8 @@ public sealed class TargetUI : Script
         markerPos.X = markerPos.X < h ? h : MathF.Min(markerPos.X, screen.X - h);
         markerPos.Y = markerPos.Y < h ? h : MathF.Min(markerPos.Y, screen.Y - h);
         angle = MathF.Atan2(b - markerPos.Y, a - markerPos.X) * 57.29578f * angleSign;
-        marker.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * MathF.PI / 180f);
+        // Measured with y up, so the angle turns the picture counter-clockwise as the screen shows it.
+        marker.Rotation = angle;
         var d = Vector3.Distance(eye, goal);
         marker.Size = new Vector2(Math.Clamp(maxSize - 0.25f * d, 100f, 110f), marker.Size.Y);
         marker.Position = ToCanvas(new Vector2(markerPos.X, markerPos.Y));

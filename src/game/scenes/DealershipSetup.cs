@@ -152,7 +152,9 @@ internal static class DealershipSetup
         Shapes.Box(m, new Vector3(0, 0.8f, 0), new Vector3(0.08f, 1.6f, 0.08f), new Vector4(0.3f, 0.3f, 0.32f, 1), Matrix4x4.Identity);
         Shapes.Box(m, new Vector3(0, 1.9f, 0), new Vector3(1.6f, 0.8f, 0.06f), new Vector4(0.1f, 0.25f, 0.5f, 1), Matrix4x4.Identity);
         notice.AddComponent(new MeshRenderer { mesh = m.Build() });
-        notice.AddComponent(new SignText { text = "НОВЫЕ МАШИНЫ", color = Vector4.One, height = 1.9f, width = 1.5f, boardHeight = 0.7f });
+        foreach (var side in new[] { -1f, 1f })
+            SignWords.On(notice, "НОВЫЕ МАШИНЫ", Vector4.One, new Vector3(0, 1.9f, side * 0.035f), 1.5f, 0.7f,
+                side > 0 ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) : null);
         return notice;
     }
 

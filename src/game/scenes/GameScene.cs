@@ -59,9 +59,6 @@ internal static class GameScene
         scene.Add(canvas);
         SaveNoticeUi.Add(scene, refs, controllers);
         UiText.Translate(refs, UiText.Load("game-texts.json"));
-        var signs = scene.Add(new GameObject("Signs"));
-        signs.AddComponent(new Canvas { SortOrder = 0 });
-        signs.AddComponent<SignLabels>();
 
         var sun = scene.Add(new GameObject("Sun"));
         sun.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(lighting.sun.yaw, lighting.sun.pitch, 0);
@@ -92,7 +89,7 @@ internal static class GameScene
         game.AddComponent(refs.Bind(new MiniMapController()));
         RadioSetup.Add(scene, refs, controllers, controller);
         PropertyWiring.Build(scene, refs, controllers, game, layout, town, cars);
-        JobsSetup.Build(scene, game, player, layout, town, controllers);
+        JobsSetup.Build(scene, refs, game, player, layout, town, controllers);
         DealershipSetup.Build(scene, game, layout, town, cars, controllers);
         StorySetup.Build(scene, game, player, layout, town, cars, controllers);
         VasyaSetup.Build(scene, game, player, layout, town, cars);
@@ -111,7 +108,7 @@ internal static class GameScene
         player.AddComponent(refs.Bind(new TroxFPSControllerFree()));
         player.AddChild(ContactShade.Under(new Vector2(0.9f, 0.9f)));
         var map = player.AddChild(new GameObject(SceneCars.MapObject));
-        map.AddComponent(new MinimapItem { color = new Vector4(1f, 0.85f, 0.2f, 1) });
+        map.AddComponent(new MinimapItem { color = new Vector4(1f, 0.85f, 0.2f, 1), icon = MinimapItem.HeadingArrow, showsHeading = true, facing = view.Transform });
         map.AddComponent(new MinimapCamera());
         return player;
     }

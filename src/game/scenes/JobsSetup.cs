@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gorodok.Game.Jobs;
 using Gorodok.Game.Missions;
+using Gorodok.Game.Models;
 using Gorodok.Game.Services.Radio;
 using Gorodok.Game.Shell;
 using Gorodok.Platform;
@@ -19,17 +20,11 @@ internal static class JobsSetup
 {
     public const string CanvasName = "Jobs";
 
-    public static void Build(Scene scene, GameObject game, GameObject player, TownLayout map, Town town, IReadOnlyDictionary<string, AnimatorController> controllers)
+    public static void Build(Scene scene, SceneReferences refs, GameObject game, GameObject player, TownLayout map, Town town, IReadOnlyDictionary<string, AnimatorController> controllers)
     {
         var layout = JobsLayout.Load();
-        scene.Add(GameContent.Layout("jobs.json", controllers));
-        var ui = new SceneLookup(scene);
-        var target = TargetCanvas(scene, controllers).GameObject;
-        var timer = ui.Get<Label>(CanvasName + "/TimePanel/texttimer");
-        var where = ui.Get<Label>(CanvasName + "/TimePanel/textwhere");
-        Animator Panel(string name) => ui.Get<Animator>(CanvasName + "/" + name);
-        // The wallet panel stays on screen where it has no animation of its own.
-        var balance = ui.Object("Canvas/Balance").GetComponent<Animator>();
+        refs.Root(scene.Add(GameContent.Layout("jobs.json", controllers)));
+        var target = TargetCanvas(scene, refs, controllers).GameObject;
         var hands = player.GetComponentInChildren<Camera>()!.GameObject;
 
         var taxi = layout.taxi;
@@ -38,7 +33,7 @@ internal static class JobsSetup
         var ends = taxi.routes.Select(r => Zone(town, map, r.dropoff, Marker(new Vector4(1f, 0.45f, 0.15f, 0.35f)))).ToArray();
         foreach (var p in points) p.AddComponent<StartColaider>();
         foreach (var e in ends) e.AddComponent<EndCollider>();
-        var controller = game.AddComponent(new taxicontroller
+        game.AddComponent(refs.Bind(new taxicontroller
         {
             StartPoint = points, EndPoint = ends,
             StartPointT = [.. taxi.routes.Select(r => town.Places[r.pickup])],
@@ -46,36 +41,16 @@ internal static class JobsSetup
             StartPointTime = [.. taxi.routes.Select(r => r.pickupSeconds)],
             EndPointTime = [.. taxi.routes.Select(r => r.dropoffSeconds)],
             randomList = [.. taxi.randomList],
-            Rus = ui.Object(CanvasName + "/TaxiRU"), Eng = ui.Object(CanvasName + "/TaxiEN"),
             CanvasTarget = target, taxipoint = stand,
-            texttimer = timer, textwhere = where, timepanel = timer.GameObject.Parent,
-            nice = Panel("NiceRU"), niceEN = Panel("NiceEN"), fail = Panel("FailRU"), failEN = Panel("FailEN"),
-            player = player, balancep = balance,
+            player = player,
             Sign = RoofSign(), positionsTaxi = taxi.Positions(),
             radio = scene.FindObjectOfType<PlayRadioOnVeh>(includeInactive: true),
-        });
-        stand.AddComponent(new intaxi
-        {
-            Rus = ui.Object(CanvasName + "/TaxiRU"), Eng = ui.Object(CanvasName + "/TaxiEN"),
-            PRICERus = ui.Get<Label>(CanvasName + "/TaxiRU/Price"), PRICEEng = ui.Get<Label>(CanvasName + "/TaxiEN/Price"),
-            player = player,
-        });
-        foreach (var language in new[] { "RU", "EN" })
-        {
-            ui.OnClick($"{CanvasName}/Taxi{language}/Go", controller.go);
-            ui.OnClick($"{CanvasName}/Taxi{language}/Close", stand.GetComponent<intaxi>()!.exit);
-        }
+        }));
+        stand.AddComponent(refs.Bind(new intaxi { player = player }));
         var lying = RoofSign();
         lying.Transform.LocalPosition = new Vector3(0, -1.1f, 0);
         var signSpot = Zone(town, map, taxi.signPlace, lying);
-        signSpot.AddComponent(new TaxiTake
-        {
-            PanelPickup = ui.Get<Animator>("Canvas/PanelPickup"),
-            textpickup = ui.Get<Label>("Canvas/PanelPickup/textpickup"),
-            textbutton = ui.Get<Label>("Canvas/PanelPickup/buttonpickup/textbutton"),
-            buttonpickup = ui.Get<Button>("Canvas/PanelPickup/buttonpickup"),
-            game = game,
-        });
+        signSpot.AddComponent(refs.Bind(new TaxiTake { game = game }));
 
         var loader = layout.loader;
         var box = hands.AddChild(new GameObject("Box"));
@@ -88,38 +63,22 @@ internal static class JobsSetup
         var delivery = Zone(town, map, loader.delivery, Marker(new Vector4(1f, 0.45f, 0.15f, 0.35f)));
         pickup.AddComponent<StartLoader>();
         delivery.AddComponent<EndLoader>();
-        var loaderJob = game.AddComponent(new LoaderController
+        game.AddComponent(refs.Bind(new LoaderController
         {
             StartPoint = pickup, EndPoint = delivery,
             StartPointT = town.Places[loader.pickup], EndPointT = town.Places[loader.delivery],
-            Rus = ui.Object(CanvasName + "/LoaderRU"), CanvasTarget = target, taxipoint = loaderStand,
-            texttimer = timer, textwhere = where, timepanel = timer.GameObject.Parent,
-            nice = Panel("NiceRU"), niceEN = Panel("NiceEN"), fail = Panel("FailRU"), failEN = Panel("FailEN"),
-            player = player, balancep = balance, box = carried, seconds = loader.seconds,
-        });
-        var inLoader = loaderStand.AddComponent(new InLoader
-        {
-            Rus = ui.Object(CanvasName + "/LoaderRU"), Price = ui.Get<Label>(CanvasName + "/LoaderRU/Price"),
-            player = player, tips = game,
-        });
-        ui.OnClick(CanvasName + "/LoaderRU/Go", loaderJob.go);
-        ui.OnClick(CanvasName + "/LoaderRU/Close", inLoader.exit);
+            CanvasTarget = target, taxipoint = loaderStand,
+            player = player, box = carried, seconds = loader.seconds,
+        }));
+        loaderStand.AddComponent(refs.Bind(new InLoader { player = player, tips = game }));
         foreach (var zone in points.Concat(ends).Append(pickup).Append(delivery)) zone.SetActive(false);
     }
 
     /// <summary>The target marker on its own canvas, hidden until a job or mission shows it.</summary>
-    public static TargetUI TargetCanvas(Scene scene, IReadOnlyDictionary<string, AnimatorController> controllers)
+    public static TargetUI TargetCanvas(Scene scene, SceneReferences refs, IReadOnlyDictionary<string, AnimatorController> controllers)
     {
-        var canvas = scene.Add(GameContent.Layout("target.json", controllers));
-        var holder = canvas.Child("Distance")!.Child("Holder")!;
-        return canvas.AddComponent(new TargetUI
-        {
-            marker = canvas.Child("Marker")!.GetComponent<UIRect>(),
-            image = canvas.Child("Marker")!.GetComponent<Image>(),
-            distance1 = canvas.Child("Distance")!.GetComponent<UIRect>(),
-            distance2 = holder,
-            distance3 = holder.Child("Label")!.GetComponent<Label>(),
-        });
+        var canvas = refs.Root(scene.Add(GameContent.Layout("target.json", controllers)));
+        return canvas.AddComponent(refs.Bind(new TargetUI()));
     }
 
     /// <summary>A trigger zone on a place, as tall as a car with the player in it, with what marks it on the ground.</summary>
@@ -146,7 +105,7 @@ internal static class JobsSetup
         return marker;
     }
 
-    /// <summary>The roof sign: a yellow box with a black chequer band, as town taxis wear.</summary>
+    /// <summary>The roof sign: a yellow box with a black chequer band and its word over the band on both faces, as town taxis wear.</summary>
     private static GameObject RoofSign()
     {
         var b = new MeshBuilder();
@@ -157,6 +116,9 @@ internal static class JobsSetup
             Primitives.AddBox(b, new Vector3(-0.26f + i * 0.104f, 0.04f + (i % 2) * 0.05f, 0), new Vector3(0.1f, 0.05f, 0.23f), black);
         var sign = new GameObject("TaxiSign");
         sign.AddComponent(new MeshRenderer { mesh = b.Build(), material = new Material { color = Vector4.One } });
+        foreach (var side in new[] { -1f, 1f })
+            SignWords.On(sign, "ТАКСИ", black, new Vector3(0, 0.163f, side * 0.112f), 0.58f, 0.095f,
+                side > 0 ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) : null);
         return sign;
     }
 }

@@ -142,7 +142,7 @@ internal static class StorySetup
         if (talkZone is not [var w, var d]) return root;
         root.AddComponent(new BoxCollider { Size = new Vector3(w, 2.5f, d), Center = new Vector3(0, 1.25f, 0), IsTrigger = true });
         var mark = root.AddChild(new GameObject("TaskMark"));
-        mark.AddComponent(new MinimapItem { color = new Vector4(0.95f, 0.25f, 0.2f, 1), sprite = "task", enabled = false });
+        mark.AddComponent(new MinimapItem { color = new Vector4(0.95f, 0.25f, 0.2f, 1), icon = "task", enabled = false });
         return root;
     }
 

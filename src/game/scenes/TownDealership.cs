@@ -125,9 +125,7 @@ internal static class TownDealership
         Shapes.Box(p.Solid, at + new Vector3(0, 2.8f, 0), new Vector3(2.2f, 5.6f, 0.5f), Brand, Matrix4x4.Identity);
         Face(p.Solid, WallFrame(Side.Front, 0, 0) * Matrix4x4.CreateTranslation(at + new Vector3(0, 0, -0.25f)), 0, 4.7f, 1.6f, 0.8f, 0.01f, Frame);
         p.Collider("Стела", at + new Vector3(0, 2.8f, 0), new Vector3(2.2f, 5.6f, 0.5f));
-        var sign = p.Building.AddChild(new GameObject("Стела LADA"));
-        sign.Transform.LocalPosition = at + new Vector3(0, 0, -0.2f);
-        sign.AddComponent(new SignText { text = "LADA", color = Brand, height = 4.7f, width = 1.6f });
+        SignWords.On(p.Building, "LADA", Brand, at + new Vector3(0, 4.7f, -0.3f), 1.6f, 0.8f);
     }
 
     /// <summary>At night the glass front glows faintly and a light fills the showroom.</summary>

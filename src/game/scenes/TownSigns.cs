@@ -60,7 +60,11 @@ internal static class TownSigns
         }
         obj.AddComponent(new MeshRenderer { isStatic = true, mesh = b.Build() });
         if (s.text.Length > 0)
-            obj.AddComponent(new SignText { text = s.text, color = ContentJson.Color(s.textColor, s.text), height = s.height, width = s.width, boardHeight = tall });
+        {
+            // A round sign's words fit its white middle.
+            var (wide, high) = s.shape == "round" ? (s.width * 0.62f, s.width * 0.5f) : (s.width, tall);
+            SignWords.On(obj, s.text, ContentJson.Color(s.textColor, s.text), new Vector3(0, s.height, -0.08f), wide, high);
+        }
         // A sign on posts goes down under a car; one on a wall stays.
         return obj.GetComponentInChildren<BoxCollider>() is null ? obj : Breakaways.Attach(obj, 30f, s.height / 2);
     }

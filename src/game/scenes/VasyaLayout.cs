@@ -9,7 +9,7 @@ public sealed class VasyaLayout
     /// <summary>Width and depth of the zone around him where a talk starts.</summary>
     public required float[] talkZone { get; init; }
     public required float[] pickupSize { get; init; }
-    public required SignWords checkpointPicture { get; init; }
+    public required BayWords checkpointPicture { get; init; }
 
     public const string FileName = "vasya.json";
 
@@ -30,7 +30,7 @@ public sealed class VasyaPlaces
 }
 
 /// <summary>A sign's word in both languages, and the 5 × 7 letters it is drawn with, row by row from the top ('#' lit).</summary>
-public sealed class SignWords
+public sealed class BayWords
 {
     public required string ru { get; init; }
     public required string en { get; init; }

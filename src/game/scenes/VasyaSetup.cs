@@ -99,7 +99,7 @@ internal static class VasyaSetup
     }
 
     /// <summary>The bay's sign beside it on the fence side: a picture that turns to the camera, worded in the interface language.</summary>
-    private static void BaySign(GameObject bay, SignWords words)
+    private static void BaySign(GameObject bay, BayWords words)
     {
         var sign = bay.AddChild(new GameObject("BaySign"));
         sign.Transform.LocalPosition = new Vector3(1.7f, 0, 0);

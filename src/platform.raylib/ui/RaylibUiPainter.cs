@@ -38,6 +38,9 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
         icons = new UiIcons(font.Font);
     }
 
+    /// <summary>The UI's font, for the words drawn in the world too.</summary>
+    public Font Font => font.Font;
+
     /// <summary>A screen position and a scale, composed down the tree by animated panels.</summary>
     private readonly record struct Placement(float Scale, Vector2 Shift, float Alpha)
     {
@@ -82,6 +85,16 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
         var r = new RectF(min, raw.Size * place.Scale);
         var alpha = place.Alpha;
 
+        var turned = rect.Rotation != 0f;
+        if (turned)
+        {
+            // Screen y runs down, so a counter-clockwise turn is a negative one here.
+            var pivot = r.Center;
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(pivot.X, pivot.Y, 0);
+            Rlgl.Rotatef(-rect.Rotation, 0, 0, 1);
+            Rlgl.Translatef(-pivot.X, -pivot.Y, 0);
+        }
         var button = obj.GetComponent<Button>();
         var tint = Vector4.One;
         if (button is not null)
@@ -97,6 +110,7 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
         if (obj == focused) DrawFocus(r, alpha);
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++) DrawNode(children[i], place with { Alpha = alpha });
+        if (turned) Rlgl.PopMatrix();
     }
 
     /// <summary>The gamepad's focus: a bright frame just outside the element.</summary>

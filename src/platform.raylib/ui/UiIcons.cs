@@ -83,8 +83,107 @@ internal sealed class UiIcons(Font font)
             case "road": Scenery.Road(r, c); return true;
             case "lamps": Scenery.Lamps(r, c); return true;
             case "car": Scenery.Car(r, c); return true;
+            case "pad": Rounded(r.Min.X, r.Min.Y, r.Width, r.Height, 0.2f, Shade(c, 180)); return true;
+            case "target": Target(center, s, c); return true;
+            case "arrow": PointerArrow(center, s, c); return true;
+            case "updown": TurnBack(center, s, c); return true;
+            case "gauge": Gauge(center, s * 0.5f, c, fill); return true;
+            case "needle": Needle(center, s * 0.5f, c); return true;
+            case "heading": Heading(center, s * 0.5f, c); return true;
+            case "dot": Dot(center, s * 0.5f, c); return true;
             default: return false;
         }
+    }
+
+    // Map and marker pictures sit over a picture that may be dark or bright: a dark edge and a white rim keep them readable on both.
+    private static readonly Color Edge = new(12, 14, 22, 235);
+    private static readonly Color Rim = new(255, 255, 255, 240);
+
+    /// <summary>Where to go, over the place itself: a ringed bull's-eye with four sights.</summary>
+    private static void Target(Vector2 o, float s, Color c)
+    {
+        RL.DrawRing(o, s * 0.3f, s * 0.44f, 0, 360, 40, Edge);
+        RL.DrawRing(o, s * 0.33f, s * 0.41f, 0, 360, 40, c);
+        for (var i = 0; i < 4; i++)
+        {
+            var d = new Vector2(MathF.Cos(i * MathF.PI / 2), MathF.Sin(i * MathF.PI / 2));
+            Line(o + d * s * 0.16f, o + d * s * 0.5f, s * 0.07f, c);
+        }
+        Circle(o, s * 0.1f, Edge);
+        Circle(o, s * 0.07f, c);
+    }
+
+    /// <summary>An arrow head pointing right (the marker turns it toward the place).</summary>
+    private static void PointerArrow(Vector2 o, float s, Color c)
+    {
+        var tip = o + new Vector2(s * 0.46f, 0);
+        var back = o + new Vector2(-s * 0.34f, 0);
+        Triangle(tip + new Vector2(s * 0.04f, 0), back + new Vector2(-s * 0.04f, -s * 0.4f), back + new Vector2(-s * 0.04f, s * 0.4f), Edge);
+        Triangle(tip, back + new Vector2(0, -s * 0.34f), o + new Vector2(-s * 0.12f, 0), c);
+        Triangle(tip, o + new Vector2(-s * 0.12f, 0), back + new Vector2(0, s * 0.34f), c);
+    }
+
+    /// <summary>The place is behind: a doubled chevron pointing right, turned toward it like the arrow.</summary>
+    private static void TurnBack(Vector2 o, float s, Color c)
+    {
+        Circle(o, s * 0.5f, Edge);
+        for (var k = 0; k < 2; k++)
+        {
+            var x = o.X + (k - 0.5f) * s * 0.3f;
+            var tip = new Vector2(x + s * 0.16f, o.Y);
+            Line(new Vector2(x - s * 0.1f, o.Y - s * 0.26f), tip, s * 0.1f, c);
+            Line(new Vector2(x - s * 0.1f, o.Y + s * 0.26f), tip, s * 0.1f, c);
+        }
+    }
+
+    /// <summary>
+    /// A round dial's face: the scale sweeps 270 degrees clockwise from the lower left through the top, with
+    /// its ticks and a lit band as far as the value (fill 0 … 1) reaches.
+    /// </summary>
+    private static void Gauge(Vector2 o, float r, Color c, float fill)
+    {
+        Circle(o, r, new Color(14, 16, 24, 225 * c.A / 255));
+        RL.DrawRing(o, r * 0.93f, r, 0, 360, 64, new Color(150, 156, 170, 255 * c.A / 255));
+        // raylib's angles run clockwise from the right on screen: the scale starts at 135 and ends at 405.
+        var lit = Math.Clamp(fill, 0f, 1f);
+        RL.DrawRing(o, r * 0.8f, r * 0.88f, 135, 405, 48, new Color(60, 66, 80, 255 * c.A / 255));
+        if (lit > 0) RL.DrawRing(o, r * 0.8f, r * 0.88f, 135, 135 + 270 * lit, 48, c);
+        for (var i = 0; i <= 12; i++)
+        {
+            var a = (135 + i * 22.5f) * MathF.PI / 180;
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            var major = i % 2 == 0;
+            Line(o + d * r * (major ? 0.62f : 0.68f), o + d * r * 0.76f, r * (major ? 0.05f : 0.03f), new Color(235, 238, 245, 255 * c.A / 255));
+        }
+        // The last stretch of the scale is the red zone.
+        RL.DrawRing(o, r * 0.72f, r * 0.77f, 360, 405, 12, new Color(220, 50, 40, 255 * c.A / 255));
+    }
+
+    /// <summary>A dial's needle pointing up from the centre, with its hub.</summary>
+    private static void Needle(Vector2 o, float r, Color c)
+    {
+        var tip = o + new Vector2(0, -r * 0.82f);
+        Triangle(tip, o + new Vector2(-r * 0.06f, r * 0.12f), o + new Vector2(r * 0.06f, r * 0.12f), c);
+        Circle(o, r * 0.12f, new Color(40, 42, 50, 255 * c.A / 255));
+        Circle(o, r * 0.07f, c);
+    }
+
+    /// <summary>The followed body on the map: an arrow pointing up (the map turns it to the heading).</summary>
+    private static void Heading(Vector2 o, float r, Color c)
+    {
+        Triangle(o + new Vector2(0, -r * 1.15f), o + new Vector2(-r * 0.95f, r * 0.95f), o + new Vector2(r * 0.95f, r * 0.95f), Edge);
+        Triangle(o + new Vector2(0, -r * 0.95f), o + new Vector2(-r * 0.75f, r * 0.8f), o + new Vector2(0, r * 0.4f), Rim);
+        Triangle(o + new Vector2(0, -r * 0.95f), o + new Vector2(0, r * 0.4f), o + new Vector2(r * 0.75f, r * 0.8f), Rim);
+        Triangle(o + new Vector2(0, -r * 0.7f), o + new Vector2(-r * 0.52f, r * 0.6f), o + new Vector2(0, r * 0.28f), c);
+        Triangle(o + new Vector2(0, -r * 0.7f), o + new Vector2(0, r * 0.28f), o + new Vector2(r * 0.52f, r * 0.6f), c);
+    }
+
+    /// <summary>A place on the map: a coloured dot in a white rim on a dark edge.</summary>
+    private static void Dot(Vector2 o, float r, Color c)
+    {
+        Circle(o, r, Edge);
+        Circle(o, r * 0.82f, Rim);
+        Circle(o, r * 0.6f, c);
     }
 
     private static Color Fade(Color c, float k) => new(c.R, c.G, c.B, (byte)(c.A * k));

@@ -35,6 +35,9 @@ public sealed class Camera : Component
     /// </summary>
     public int stillRedrawFrames = 1;
 
+    /// <summary>Draws its picture in an even daylight with no fog, whatever the scene's hour: a map reads the same by night.</summary>
+    public bool evenLight;
+
     public bool HasTarget => targetWidth > 0 && targetHeight > 0;
 
     public bool IsActiveAndEnabled => enabled && GameObject.ActiveInHierarchy;

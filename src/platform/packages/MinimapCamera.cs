@@ -50,6 +50,7 @@ public sealed class MinimapCamera : Script
                 targetHeight = pictureSize,
                 // Lights and cars in the picture catch up about twice a second.
                 stillRedrawFrames = 30,
+                evenLight = true,
             });
             Scene.Add(obj);
             force = true;

@@ -5,7 +5,8 @@ namespace Gorodok.Platform.Packages;
 
 /// <summary>
 /// The minimap on the screen: shows the picture of <see cref="minimapCamera"/> in its own rectangle and, every
-/// frame, moves the marker images over it to where the enabled map items are.
+/// frame, moves the marker images over it to where the enabled map items are, each with its item's picture and
+/// colour; a marker that shows a heading turns with its body, over the north-up map.
 /// </summary>
 public sealed class MinimapRenderer : Script
 {
@@ -38,11 +39,10 @@ public sealed class MinimapRenderer : Script
                 var marker = markers[shown++];
                 marker.Position = offset * size * 0.5f;
                 marker.GameObject.SetActive(true);
-                if (marker.GameObject.GetComponent<Image>() is { } dot)
-                {
-                    dot.color = item.color;
-                    dot.sprite = item.sprite;
-                }
+                marker.Rotation = item.showsHeading ? -item.Heading : 0f;
+                if (marker.GameObject.GetComponent<Image>() is not { } look) continue;
+                look.color = item.color;
+                look.sprite = item.icon;
             }
         }
         for (var i = shown; i < markers.Length; i++) markers[i].GameObject.SetActive(false);

@@ -16,6 +16,9 @@ public sealed class UIRect : Component
     public Vector2 Position;
     public Vector2 Size = new(100, 100);
 
+    /// <summary>Degrees the element is turned about its centre, counter-clockwise as seen on screen; its children turn with it.</summary>
+    public float Rotation;
+
     /// <summary>The rectangle in the canvas's reference units for a screen of this size.</summary>
     public RectF CanvasRect(Vector2 screen)
     {

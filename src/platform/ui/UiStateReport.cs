@@ -3,8 +3,8 @@ using System.Text.Json.Nodes;
 namespace Gorodok.Platform.UI;
 
 /// <summary>
-/// What "state" shows of the UI under "ui": every shown panel (animated), button, toggle, slider and
-/// label, by path, with its text or value. Hidden branches are left out.
+/// What "state" shows of the UI under "ui": every shown panel (animated), button, toggle, slider, label and
+/// turned picture, by path, with its text, value or turn. Hidden branches are left out.
 /// </summary>
 public static class UiStateReport
 {
@@ -58,6 +58,9 @@ public static class UiStateReport
         if (obj.GetComponent<Slider>() is { } slider) return "slider " + slider.value.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
         if (obj.GetComponent<Label>() is { } label && label.text.Length > 0 && obj.Parent?.GetComponent<Button>() is null)
             return RichText.Plain(label.text);
+        // A turned picture (a dial's needle, a heading arrow) reads as its picture and its turn.
+        if (obj.GetComponent<Image>() is { sprite.Length: > 0 } picture && obj.GetComponent<UIRect>() is { Rotation: not 0f } rect)
+            return $"[{picture.sprite}] " + rect.Rotation.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) + "°";
         if (obj.GetComponent<Animator>() is { controller: not null }) return "panel";
         return null;
     }

@@ -105,7 +105,7 @@ public sealed class TargetMarkerTests : IDisposable
             var goal = scene.Add(new GameObject("Goal"));
             goal.Transform.Position = target;
             TargetUI.target = goal;
-            marker = JobsSetup.TargetCanvas(scene, new Dictionary<string, AnimatorController>());
+            marker = JobsSetup.TargetCanvas(scene, GameContent.References(scene, "mobile.json"), new Dictionary<string, AnimatorController>());
             marker.GameObject.SetActive(true);
         }, "Marker " + target + window);
         return marker!;

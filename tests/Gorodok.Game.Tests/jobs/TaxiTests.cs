@@ -76,7 +76,7 @@ public sealed class TaxiTests : IDisposable
         Assert.True(game.Shows("Jobs/FailRU"));
         Assert.Equal(before, Wallet.balanced);
         Assert.False((bool)game.Marker()["visible"]!);
-        Assert.Contains("не успел", game.LogLines);
+        Assert.Contains(game.LogLines, l => l.EndsWith("не успел", StringComparison.Ordinal));
         // The stand offers the next ride.
         game.Run("tp 0 0 60; wait 0.5; tp taxi_stand; wait 1");
         Assert.True(game.Shows("Jobs/TaxiRU/Go"));

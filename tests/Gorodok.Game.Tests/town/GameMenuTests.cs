@@ -171,6 +171,8 @@ public sealed class GameMenuTests : IDisposable
             "Canvas/Help", "Canvas/Minimap", "Canvas/Balance", "Canvas/MenuButton", "Canvas/blockad",
             "TroxSceneController/Canvas/Strings", "TroxSceneController/Canvas/nextVehicle", "TroxSceneController/Canvas/previousVehicle",
             "TroxSceneController/Canvas/LightOfOn", "TroxSceneController/Canvas/ChangeCamerasB", "TroxSceneController/Canvas/EnterAndExitB",
+            // A job's timer shows while one drives.
+            "Jobs/TimePanel",
         ];
         var rects = paths.Select(p => game.Scene.Find(p)!.GetComponent<UIRect>()!.ScreenRect(screen)).ToArray();
         for (var i = 0; i < rects.Length; i++)

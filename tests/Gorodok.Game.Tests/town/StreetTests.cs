@@ -4,6 +4,7 @@ using Gorodok.Game.Scenes;
 using Gorodok.Game.Shell;
 using Gorodok.Platform;
 using Gorodok.Platform.Physics;
+using Gorodok.Platform.Rendering;
 using Gorodok.Platform.Testing;
 using Gorodok.Platform.UI;
 
@@ -106,21 +107,23 @@ public sealed class StreetTests : IDisposable
     [MemberData(nameof(ReadableRows))]
     public void A_sign_reads_in_letters_big_enough_from_twenty_to_forty_metres(string text, float x, float z, float yaw)
     {
-        game.Store.Set(SavedKeys.Balance, 1);
         game.Load(GameScenes.GameName);
         game.Frames(1);
-        var player = game.Scene.Find("Player")!;
+        var all = new List<WorldText>();
+        game.Scene.FindObjectsOfType(all);
         var ground = game.Scene.Find("Terrain")!.GetComponent<TerrainCollider>()!;
-        player.Transform.SetPositionAndRotation(new Vector3(x, ground.HeightAt(x, z), z), Quaternion.Identity);
-        player.GetComponent<TroxFPSControllerFree>()!.rotationX = yaw;
-        game.Frames(60);
-        var label = game.Scene.Find("Signs/" + text);
-        Assert.NotNull(label);
-        Assert.True(label.ActiveSelf, $"'{text}' is not shown from ({x}, {z})");
-        // At least 12 pixels high in a 720-line window.
-        Assert.True(label.GetComponent<Label>()!.fontSize * 720f / 1080f >= 12f, $"'{text}' is {label.GetComponent<Label>()!.fontSize} units high");
-        player.GetComponent<TroxFPSControllerFree>()!.rotationX = yaw + 180;
-        game.Frames(60);
-        Assert.False(label.ActiveSelf, $"'{text}' is still shown with one's back to it");
+        var eye = new Vector3(x, ground.HeightAt(x, z) + 1.6f, z);
+        var words = all.Where(t => t.text == text).MinBy(t => Vector3.Distance(t.Transform.Position, eye))!;
+        var look = new Vector3(MathF.Sin(yaw * MathF.PI / 180), 0, -MathF.Cos(yaw * MathF.PI / 180));
+        var toSign = words.Transform.Position - eye;
+        var distance = toSign.Length();
+        Assert.InRange(distance, 20f, words.drawDistance);
+        Assert.True(Vector3.Dot(Vector3.Normalize(toSign), look) > 0.5f, $"'{text}' is not ahead of one looking {yaw}°");
+        Assert.True(Vector3.Dot(words.Transform.Forward, -toSign) > 0, $"'{text}' shows its back to the street");
+        // The words are the board's own size now: a line fitted to its board, letters about 0.62 of the height
+        // wide, at least 12 pixels high in a 720-line window from twenty metres, and drawn out to where one stands.
+        var height = MathF.Min(words.size, words.maxWidth / (text.Length * 0.62f));
+        var pixels = height / 20f * 720f / (2 * MathF.Tan(30 * MathF.PI / 180));
+        Assert.True(pixels >= 12f, $"'{text}' is {pixels:0} pixels high from 20 m");
     }
 }
