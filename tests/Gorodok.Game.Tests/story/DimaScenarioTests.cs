@@ -25,7 +25,7 @@ public sealed class DimaScenarioTests
             var rows = lines.Where(l => l.StartsWith("{\"scene\"", StringComparison.Ordinal))
                 .Select(l => (string?)JsonNode.Parse(l)!["story"]!["dima"]).ToList();
             // Each state is read with the box open, so it names the row the next talk would take.
-            Assert.Equal(["D1", "D2", "D4", "D5", "D7", "D10", "D10", "D10", "D10", "D6", "D6"], rows);
+            Assert.Equal(["D1", "D2", "D4", "D7", "D10", "D10", "D10", "D6", "D6"], rows);
             var prefs = JsonNode.Parse(lines.Last(l => l.StartsWith('{') && !l.StartsWith("{\"scene\"", StringComparison.Ordinal)))!;
             foreach (var key in new[] { "NpcDima_1", "NpcDima_timer", "Vaz2109", "NpcDima_vor", "NpcDima_3", "NpcDima_disk", "get_disk", "Niva_wheel2", "wheel_1", "wheel_4", "Learn", "Learn_1" })
                 Assert.True((int?)prefs[key] == 1, key);

@@ -92,8 +92,8 @@ public sealed class DimaTests : IDisposable
     [Fact]
     public void Talking_again_during_the_wait_shows_the_minutes_left_and_the_wait_ends_five_minutes_after_the_first_talk()
     {
-        // Minutes of waiting pass quicker without the town's traffic.
-        game.Run("traffic off");
+        // Minutes of waiting pass quicker without the town's traffic; the rating request, which would pause the game, was answered.
+        game.Run("traffic off; prefs set Rate 3");
         game.StartTown();
         game.WalkUpToDima();
         game.ReadDialogue();
