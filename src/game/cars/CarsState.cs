@@ -2,13 +2,15 @@ using System.Text.Json.Nodes;
 using Gorodok.Platform;
 using Gorodok.Platform.Commands;
 using Gorodok.Platform.Packages;
+using Gorodok.Platform.Storage;
+using Gorodok.Game.Shell;
 
 namespace Gorodok.Game.Cars;
 
 /// <summary>What "state" reports of the cars under "cars": every car of the scene, shown or not, where it stands and how it looks.</summary>
 public static class CarsState
 {
-    // Scene cars carry neither a bought plate nor a bought paint yet: they show the plain plate and their own colour.
+    // Scene cars carry no bought plate yet: they show the plain plate. A car that cannot be painted shows its own colour.
     public const string PlainPlate = "none";
     public const string StandardPaint = "standard";
 
@@ -29,9 +31,16 @@ public static class CarsState
                 ["active"] = car.GameObject.ActiveInHierarchy,
                 ["position"] = new JsonArray(MathF.Round(p.X, 2), MathF.Round(p.Y, 2), MathF.Round(p.Z, 2)),
                 ["plate"] = PlainPlate,
-                ["color"] = StandardPaint,
+                ["color"] = Paint(scene.Engine.Store, car.GameObject.Name),
             });
         }
         return list;
+    }
+
+    private static string Paint(SettingsStore store, string car)
+    {
+        if (!SavedKeys.TunableCars.Contains(car)) return StandardPaint;
+        var paint = store.Get(SavedKeys.CarColor(car));
+        return paint == "" ? StandardPaint : paint;
     }
 }

@@ -86,13 +86,13 @@ internal static class GameScene
             skyNIGHT = lighting.night.Look,
             buttons = DriveButtons(controller),
         }));
-        game.AddComponent(refs.Bind(new SleepEvents()));
         Beds(layout, town, refs);
         refs.Attach("Canvas/Minimap", new MinimapRenderer());
         game.AddComponent(refs.Bind(new MiniMapController()));
         RadioSetup.Add(scene, refs, controllers, controller);
         PropertyWiring.Build(scene, refs, controllers, game, layout, town, cars);
         JobsSetup.Build(scene, game, player, layout, town, controllers);
+        TuningSetup.Build(scene, refs, controllers, game, layout, town, cars);
         refs.CheckAllBound();
     }
 

@@ -27,6 +27,7 @@ public static class GameScenes
         Ads.AdsState.AddTo(console.State, engine);
         Services.Radio.RadioState.AddTo(console.State, engine);
         Jobs.JobsState.AddTo(console.State, engine);
+        Tuning.TuningState.AddTo(console.State, engine);
         Traffic.TrafficState.Register(console, engine);
     }
 
