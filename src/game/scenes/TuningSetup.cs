@@ -115,15 +115,20 @@ internal static class TuningSetup
         return zone;
     }
 
-    /// <summary>The workshop camera: off until a car comes in, at eye height at its place, looking at the car's spot.</summary>
+    /// <summary>
+    /// The workshop camera: off until a car comes in, at eye height at its place, looking past the car's spot so the
+    /// car stands in the part of the view the tuning screen leaves free.
+    /// </summary>
     private static Camera WorkshopCamera(Scene scene, GameObject at, GameObject car)
     {
         var view = scene.Add(new GameObject("CameraTune", Camera.MainCameraTag));
-        var eye = at.Transform.Position + new Vector3(0, 1.7f, 0);
-        var look = car.Transform.Position + new Vector3(0, 0.6f, 0);
+        var eye = at.Transform.Position + new Vector3(0, 1.6f, 0);
+        var spot = car.Transform.Position + new Vector3(0, 0.55f, 0);
+        var right = Vector3.Normalize(Vector3.Cross(spot - eye, Vector3.UnitY));
+        var look = spot + right * 1.4f;
         view.Transform.Position = eye;
         view.Transform.Rotation = LookRotation(Vector3.Normalize(look - eye));
-        return view.AddComponent(new Camera { enabled = false, fieldOfView = 55f, farClipPlane = 200f, depth = 1 });
+        return view.AddComponent(new Camera { enabled = false, fieldOfView = 44f, farClipPlane = 200f, depth = 1 });
     }
 
     // The camera looks along its −Z.
@@ -135,12 +140,13 @@ internal static class TuningSetup
     }
 
     private static readonly Vector4 Yellow = new(0.95f, 0.78f, 0.12f, 1);
-    private static readonly Vector4 LiftBlue = new(0.16f, 0.32f, 0.62f, 1);
+    private static readonly Vector4 ToolRed = new(0.7f, 0.1f, 0.08f, 1);
+    private static readonly Vector4 Rubber = new(0.06f, 0.06f, 0.065f, 1);
     private static readonly Vector4 Steel = new(0.55f, 0.57f, 0.6f, 1);
     private static readonly Vector4 Epoxy = new(0.36f, 0.38f, 0.4f, 1);
     private static readonly Vector3 LampLight = new(1f, 0.97f, 0.9f);
 
-    /// <summary>The bay the car stands in: a grey floor with yellow lines, a two-post lift at its sides, lamps overhead.</summary>
+    /// <summary>The bay the car stands in: a grey floor with yellow lines, lamps overhead, a tool chest and tyres by the wall.</summary>
     private static void Hall(GameObject spot)
     {
         var hall = spot.AddChild(new GameObject("Hall"));
@@ -148,17 +154,12 @@ internal static class TuningSetup
         Shapes.Box(solid, new Vector3(0, 0.02f, 0), new Vector3(4.6f, 0.03f, 6.6f), Epoxy, Matrix4x4.Identity);
         foreach (var x in new[] { -2.2f, 2.2f }) Shapes.Box(solid, new Vector3(x, 0.04f, 0), new Vector3(0.12f, 0.02f, 6.4f), Yellow, Matrix4x4.Identity);
         foreach (var z in new[] { -3.2f, 3.2f }) Shapes.Box(solid, new Vector3(0, 0.04f, z), new Vector3(4.5f, 0.02f, 0.12f), Yellow, Matrix4x4.Identity);
-        foreach (var x in new[] { -1.75f, 1.75f })
-        {
-            // A lift post with its carriage and the two arms folded under the sills.
-            Shapes.Box(solid, new Vector3(x, 1.9f, 0.2f), new Vector3(0.32f, 3.8f, 0.42f), LiftBlue, Matrix4x4.Identity);
-            Shapes.Box(solid, new Vector3(x, 0.12f, 0.2f), new Vector3(0.6f, 0.2f, 0.7f), LiftBlue, Matrix4x4.Identity);
-            Shapes.Box(solid, new Vector3(x * 0.82f, 0.32f, 0.2f), new Vector3(0.26f, 0.16f, 0.34f), Steel, Matrix4x4.Identity);
-            foreach (var z in new[] { -0.9f, 1.3f })
-                Shapes.Box(solid, new Vector3(x * 0.6f, 0.22f, z * 0.9f), new Vector3(0.9f, 0.07f, 0.14f), Yellow, Matrix4x4.Identity);
-        }
-        // The beam over the lift that keeps its posts together.
-        Shapes.Box(solid, new Vector3(0, 3.85f, 0.2f), new Vector3(3.82f, 0.18f, 0.3f), LiftBlue, Matrix4x4.Identity);
+        // Against the far wall: a red tool chest and a stack of tyres, clear of the car's way out.
+        Shapes.Box(solid, new Vector3(-6.3f, 0.55f, -1.2f), new Vector3(0.7f, 1.1f, 1.6f), ToolRed, Matrix4x4.Identity);
+        for (var k = 0; k < 4; k++)
+            Shapes.Box(solid, new Vector3(-6.3f, 1.13f + k * 0.002f, -1.2f + (k - 1.5f) * 0.38f), new Vector3(0.72f, 0.04f, 0.3f), Steel, Matrix4x4.Identity);
+        for (var k = 0; k < 4; k++)
+            Shapes.Cylinder(solid, new Vector3(-6.2f, 0.12f + k * 0.24f, 1.6f), 0.33f, 0.22f, 14, Rubber, Matrix4x4.Identity);
         hall.AddComponent(new MeshRenderer { isStatic = true, mesh = solid.Build(), material = new Material { gloss = 0.3f } });
 
         var lamps = new MeshBuilder();

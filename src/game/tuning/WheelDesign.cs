@@ -11,6 +11,8 @@ public sealed class WheelDesign
     public required string rim { get; init; }
     /// <summary>What shows between the spokes or through the holes.</summary>
     public required string face { get; init; }
+    /// <summary>The ring round the face.</summary>
+    public required string lip { get; init; }
     public required float metallic { get; init; }
     public required float gloss { get; init; }
 }

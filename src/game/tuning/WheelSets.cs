@@ -31,12 +31,13 @@ public static class WheelSets
     private static Mesh Rim(WheelDesign design, float radius, float width)
     {
         var rim = ContentFile.Color(design.rim, design.name);
+        // Everything of the rim stands a little out of the tyre's side, which would hide it.
         var face = ContentFile.Color(design.face, design.name);
+        var lip = ContentFile.Color(design.lip, design.name);
         var outer = width / 2;
         var b = new MeshBuilder();
-        // The barrel inside the tyre, and the lip round the face.
-        b.Append(Primitives.Cylinder(radius * 0.68f, width * 1.02f, 20, Vector4.One), Axle, Shade(rim, 0.7f));
-        b.Append(Primitives.Ring(radius * 0.67f, radius * 0.07f, 20, Vector4.One), Axle * Matrix4x4.CreateTranslation(outer + 0.012f, 0, 0), rim);
+        // The lip round the face.
+        b.Append(Primitives.Ring(radius * 0.67f, radius * 0.08f, 20, Vector4.One), Axle * Matrix4x4.CreateTranslation(outer + 0.012f, 0, 0), lip);
         switch (design.style)
         {
             case "holes": Holes(b, design.count, radius, outer, rim, face); break;
@@ -65,16 +66,15 @@ public static class WheelSets
     /// <summary>Spokes from the hub to the lip over a dark inner face.</summary>
     private static void Spokes(MeshBuilder b, int count, float radius, float outer, Vector4 spoke, Vector4 face)
     {
-        b.Append(Primitives.Cylinder(radius * 0.64f, 0.01f, 20, Vector4.One), Axle * Matrix4x4.CreateTranslation(outer - 0.01f, 0, 0), face);
-        var thickness = radius * MathF.Min(0.16f, 0.9f / count);
+        b.Append(Primitives.Cylinder(radius * 0.64f, 0.01f, 20, Vector4.One), Axle * Matrix4x4.CreateTranslation(outer + 0.006f, 0, 0), face);
+        var thickness = radius * MathF.Min(0.22f, 1.1f / count);
         for (var i = 0; i < count; i++)
         {
             var a = MathF.Tau * i / count;
             var dir = new Vector3(0, MathF.Cos(a), MathF.Sin(a));
-            var x = new Vector3(outer + 0.02f, 0, 0);
+            var x = new Vector3(outer + 0.022f, 0, 0);
             Primitives.AddBar(b, x + dir * radius * 0.15f, x + dir * radius * 0.64f, thickness, spoke);
         }
     }
 
-    private static Vector4 Shade(Vector4 c, float k) => new(c.X * k, c.Y * k, c.Z * k, c.W);
 }
