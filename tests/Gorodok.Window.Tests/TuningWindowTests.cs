@@ -5,7 +5,8 @@ namespace Gorodok.Window.Tests;
 
 /// <summary>
 /// The tuning workshop in the real window: every paint and every wheel set on two cars under the workshop camera,
-/// and a tuned car on the street by day and by night. The pictures stay under screenshots/ to be looked at.
+/// at the low and the high quality level, and a tuned car on the street by day and by night. The pictures stay under
+/// screenshots/ to be looked at.
 /// </summary>
 [Collection("Window")]
 public sealed class TuningWindowTests : IDisposable
@@ -20,8 +21,8 @@ public sealed class TuningWindowTests : IDisposable
     private static string Shot(string name) => Path.Combine(Shots, $"tuning-{name}.png");
 
     /// <summary>Into the game past the first ad, into the car where it stands and up to the workshop's gate.</summary>
-    private static string DriveIn(string car, string time, string walk) =>
-        $"prefs set Balance 1000000; prefs set NivaSee 3; prefs set MegaHacker228 1; wait 1; click play; click {time}; wait 5.6; scene 0; wait 1; scene Mobile; wait 1; " +
+    private static string DriveIn(string car, string time, string walk, int quality = 0) =>
+        $"prefs set FirstStart22 1; prefs set Far 400; prefs set Force 1; prefs set Graphic {quality}; prefs set Balance 1000000; prefs set NivaSee 3; prefs set MegaHacker228 1; wait 1; click play; click {time}; wait 5.6; scene 0; wait 1; scene Mobile; wait 1; " +
         $"{walk}; walk {car}; press T 0; wait 1.5; tp workshop_entry; wait 1.5; click Tune/TuneInRU/Enter; wait 1.5; ";
 
     private static string EveryOption(string car)
@@ -34,12 +35,12 @@ public sealed class TuningWindowTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Vaz", "tp -440 0 345")]
-    [InlineData("Niva", "tp 184 0 72")]
-    public void Every_paint_reads_as_its_colour_and_every_wheel_set_looks_its_own_in_the_workshop(string car, string walk)
+    [InlineData("Vaz", "tp -440 0 345", 0)]
+    [InlineData("Niva", "tp 184 0 72", 1)]
+    public void Every_paint_reads_as_its_colour_and_every_wheel_set_looks_its_own_in_the_workshop(string car, string walk, int quality)
     {
         Directory.CreateDirectory(Shots);
-        var (code, _, errors) = GameRun.Run(150, "--lang", "ru", "--data-dir", data, "--exec", DriveIn(car, "Day", walk) + EveryOption(car) + "quit");
+        var (code, _, errors) = GameRun.Run(150, "--lang", "ru", "--data-dir", data, "--exec", DriveIn(car, "Day", walk, quality) + EveryOption(car) + "quit");
         Assert.True(code == 0, errors);
 
         var body = Paints.ToDictionary(p => p, p => Average(new Picture(Shot($"{car}-{p}")), 0.28f, 0.40f, 0.47f, 0.54f));

@@ -37,7 +37,7 @@ public static class WheelSets
         var outer = width / 2;
         var b = new MeshBuilder();
         // The lip round the face.
-        b.Append(Primitives.Ring(radius * 0.67f, radius * 0.08f, 20, Vector4.One), Axle * Matrix4x4.CreateTranslation(outer + 0.012f, 0, 0), lip);
+        b.Append(Primitives.Ring(radius * 0.67f, radius * 0.08f, 14, Vector4.One), Axle * Matrix4x4.CreateTranslation(outer + 0.012f, 0, 0), lip);
         switch (design.style)
         {
             case "holes": Holes(b, design.count, radius, outer, rim, face); break;
@@ -45,28 +45,28 @@ public static class WheelSets
             default: throw new InvalidDataException($"Wheel set '{design.name}': unknown style '{design.style}'.");
         }
         // The hub with its cap.
-        b.Append(Primitives.Cylinder(radius * 0.17f, 0.05f, 12, Vector4.One), Axle * Matrix4x4.CreateTranslation(outer + 0.03f, 0, 0), rim);
-        b.Append(Primitives.Cylinder(radius * 0.08f, 0.02f, 8, Vector4.One), Axle * Matrix4x4.CreateTranslation(outer + 0.062f, 0, 0), face);
+        b.Append(Primitives.Cylinder(radius * 0.17f, 0.05f, 10, Vector4.One), Axle * Matrix4x4.CreateTranslation(outer + 0.03f, 0, 0), rim);
+        b.Append(Primitives.Cylinder(radius * 0.08f, 0.02f, 6, Vector4.One), Axle * Matrix4x4.CreateTranslation(outer + 0.062f, 0, 0), face);
         return b.Build();
     }
 
     /// <summary>A pressed dish with round holes in a ring.</summary>
     private static void Holes(MeshBuilder b, int count, float radius, float outer, Vector4 rim, Vector4 hole)
     {
-        b.Append(Primitives.Cylinder(radius * 0.64f, 0.02f, 20, Vector4.One), Axle * Matrix4x4.CreateTranslation(outer + 0.005f, 0, 0), rim);
+        b.Append(Primitives.Cylinder(radius * 0.64f, 0.02f, 16, Vector4.One), Axle * Matrix4x4.CreateTranslation(outer + 0.005f, 0, 0), rim);
         var size = radius * MathF.Min(0.13f, 1.6f / count);
         for (var i = 0; i < count; i++)
         {
             var a = MathF.Tau * i / count;
             var at = new Vector3(outer + 0.017f, MathF.Cos(a) * radius * 0.42f, MathF.Sin(a) * radius * 0.42f);
-            b.Append(Primitives.Cylinder(size, 0.006f, 10, Vector4.One), Axle * Matrix4x4.CreateTranslation(at), hole);
+            b.Append(Primitives.Cylinder(size, 0.006f, 7, Vector4.One), Axle * Matrix4x4.CreateTranslation(at), hole);
         }
     }
 
     /// <summary>Spokes from the hub to the lip over a dark inner face.</summary>
     private static void Spokes(MeshBuilder b, int count, float radius, float outer, Vector4 spoke, Vector4 face)
     {
-        b.Append(Primitives.Cylinder(radius * 0.64f, 0.01f, 20, Vector4.One), Axle * Matrix4x4.CreateTranslation(outer + 0.006f, 0, 0), face);
+        b.Append(Primitives.Cylinder(radius * 0.64f, 0.01f, 16, Vector4.One), Axle * Matrix4x4.CreateTranslation(outer + 0.006f, 0, 0), face);
         var thickness = radius * MathF.Min(0.22f, 1.1f / count);
         for (var i = 0; i < count; i++)
         {
