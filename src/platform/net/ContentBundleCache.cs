@@ -22,6 +22,7 @@ public sealed class ContentBundleCache : IDisposable
     private const string LockSuffix = ".lock";
 
     private static readonly TimeSpan LockPoll = TimeSpan.FromMilliseconds(50);
+    private static readonly TimeSpan DeleteWait = TimeSpan.FromMilliseconds(250);
 
     private readonly HttpClient client = new() { Timeout = Timeout.InfiniteTimeSpan };
     private readonly SemaphoreSlim oneAtATime = new(1, 1);
@@ -86,9 +87,23 @@ public sealed class ContentBundleCache : IDisposable
         if (!IsPlainName(entryName)) throw new ArgumentException($"'{entryName}' is not a cache entry name.");
         var entry = Path.Combine(Folder, entryName);
         if (!Directory.Exists(entry)) throw new DirectoryNotFoundException($"Could not find a part of the path '{entry}'.");
-        using var taken = FileLock.TryTake(entry + LockSuffix)
+        using var taken = TakeSoon(entry + LockSuffix)
                           ?? throw new IOException($"'{entryName}' is being fetched by another game right now.");
         Directory.Delete(entry, recursive: true);
+    }
+
+    /// <summary>The lock within a moment, so a fetch that is just letting go does not look like one still running; else null.</summary>
+    private static FileLock? TakeSoon(string path)
+    {
+        using var soon = new CancellationTokenSource(DeleteWait);
+        try
+        {
+            return FileLock.Take(path, LockPoll, soon.Token).GetAwaiter().GetResult();
+        }
+        catch (OperationCanceledException)
+        {
+            return null;
+        }
     }
 
     public void Dispose()

@@ -189,7 +189,7 @@ public sealed class RadioTests
             Assert.Equal(name, rig.Shown("Radio/Panel/Name"));
             rig.Game.Host.Audio.StartRecording(2);
             rig.Until(() => false, seconds: 2);
-            var heard = new Spectrum(rig.Game.Host.Audio.StopRecording(), HeadlessAudio.SampleRate);
+            var heard = new FrequencyAnalysis(rig.Game.Host.Audio.StopRecording(), HeadlessAudio.SampleRate);
             // The clip's A and E came through; then it ended, and the radio says so and tries again.
             Assert.Contains(69, heard.Pitches);
             Assert.Contains(76, heard.Pitches);
@@ -228,7 +228,7 @@ public sealed class RadioTests
             }
             var mix = rig.Game.Host.Audio.StopRecording();
             WaveFile.Write(Path.Combine(folder, station + ".wav"), mix, HeadlessAudio.SampleRate);
-            var spectrum = new Spectrum(mix, HeadlessAudio.SampleRate);
+            var spectrum = new FrequencyAnalysis(mix, HeadlessAudio.SampleRate);
             report.Add($"{station}: {spectrum.DistinctNotes} notes, commonest {spectrum.CommonestShare:0.00}, flatness {spectrum.MedianFlatness:0.000}, {spectrum.OnsetsPerSecond:0.0} onsets/s");
             Assert.True(spectrum.DistinctNotes >= 6, report[^1]);
             Assert.True(spectrum.CommonestShare < 0.5, report[^1]);

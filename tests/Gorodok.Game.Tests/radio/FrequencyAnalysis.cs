@@ -7,13 +7,13 @@ namespace Gorodok.Game.Tests.Radio;
 /// pitch of each window as a MIDI note, how flat each spectrum is (noise is flat, notes are peaks), and the
 /// onsets where the spectrum's energy jumps (notes and drum hits starting).
 /// </summary>
-internal sealed class Spectrum
+internal sealed class FrequencyAnalysis
 {
     private const int Window = 2048;
     private const int Hop = 1024;
     private const double OnsetShare = 0.2;
 
-    public Spectrum(float[] samples, int rate)
+    public FrequencyAnalysis(float[] samples, int rate)
     {
         var pitches = new List<int>();
         var flatness = new List<double>();

@@ -1,7 +1,7 @@
 namespace Gorodok.Game.Tests.Radio;
 
 /// <summary>The measure the stations are judged by tells a tune from a test tone and from noise.</summary>
-public sealed class SpectrumTests
+public sealed class FrequencyAnalysisTests
 {
     private const int Rate = 22050;
 
@@ -9,12 +9,12 @@ public sealed class SpectrumTests
     public void A_tone_has_one_pitch_noise_a_flat_spectrum_and_a_scale_many_notes_with_onsets()
     {
         float[] Make(Func<int, float> at) => [.. Enumerable.Range(0, Rate * 4).Select(at)];
-        var tone = new Spectrum(Make(i => 0.5f * MathF.Sin(MathF.Tau * 440 * i / Rate)), Rate);
+        var tone = new FrequencyAnalysis(Make(i => 0.5f * MathF.Sin(MathF.Tau * 440 * i / Rate)), Rate);
         var random = new Random(1);
-        var noise = new Spectrum(Make(_ => (float)(random.NextDouble() - 0.5)), Rate);
+        var noise = new FrequencyAnalysis(Make(_ => (float)(random.NextDouble() - 0.5)), Rate);
         // Quarter notes up and down a C major scale, each note dying away.
         int[] notes = [60, 62, 64, 65, 67, 69, 71, 72, 71, 69, 67, 65, 64, 62, 60, 62];
-        var scale = new Spectrum(Make(i =>
+        var scale = new FrequencyAnalysis(Make(i =>
         {
             var note = notes[i / (Rate / 4) % notes.Length];
             var t = i % (Rate / 4) / (float)Rate;
