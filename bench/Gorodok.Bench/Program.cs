@@ -12,6 +12,8 @@ if (args is ["startup", ..]) return StartupBench.Run(count > 0 ? count : 9);
 if (args is ["town-night", ..]) return TownBench.Run(count > 0 ? count : 1500, night: true);
 if (args is ["traffic-step", ..]) return TrafficStepBench.Run(count > 0 ? count : 600);
 if (args is ["soak", ..]) return TrafficSoak.Run(count > 0 ? count : 30);
+if (args is ["alloc", ..]) return AllocationTrace.Run(count > 0 ? count : 3000, window: false);
+if (args is ["alloc-window", ..]) return AllocationTrace.Run(count > 0 ? count : 1500, window: true);
 if (args is ["radio", ..]) return RadioBench.Run(count > 0 ? count : 500);
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

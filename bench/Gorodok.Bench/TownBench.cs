@@ -60,7 +60,7 @@ internal static class TownBench
         $"{name,-26} {r.Fps,8:0.0} {r.MedianMs,10:0.00} {r.P95Ms,8:0.00} {r.BytesPerFrame,12} {r.Gen0,5} {r.Triangles,10} {r.DrawCalls,10} {r.TextureBytes / (1024.0 * 1024),12:0.00}"));
 
     /// <summary>A fresh game in the town, the player in the VAZ at the loop's first waypoint facing along it, the drive under way.</summary>
-    internal static (Engine Engine, DevConsole Console, string Folder) StartDriving(bool night, bool traffic = true)
+    internal static (Engine Engine, DevConsole Console, string Folder) StartDriving(bool night, bool traffic = true, bool autopilot = true)
     {
         var (engine, console, folder, _) = BenchGame.Launch(online: false);
         Data.Shared.isDay = !night;
@@ -78,7 +78,7 @@ internal static class TownBench
         var leg = Vector3.Normalize(points[1] - points[0]);
         vaz.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-leg.X, -leg.Z));
         for (var i = 0; i < 30; i++) engine.RunFrame(GameTime.FixedStep);
-        console.Enqueue($"drive \"{Loop}\" 60");
+        if (autopilot) console.Enqueue($"drive \"{Loop}\" 60");
         return (engine, console, folder);
     }
 

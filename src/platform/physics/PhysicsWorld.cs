@@ -24,6 +24,10 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
     private readonly Dictionary<Rigidbody, PhysicsBody> rigidEntries = [];
     private readonly Dictionary<Collider, PhysicsBody> colliderEntries = [];
     private readonly List<PhysicsBody> entries = [];
+    private readonly Dictionary<PhysicsBody, List<Collider>> wanted = [];
+    private readonly Stack<List<Collider>> spareLists = [];
+    private readonly List<PhysicsBody> dropped = [];
+    private static readonly List<Collider> noColliders = [];
     private readonly List<WheelCollider> wheels = [];
     private readonly List<CharacterController> characters = [];
     private readonly List<WaterVolume> pools = [];
@@ -164,26 +168,45 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
         structureDirty = false;
         foreach (var rb in rigidbodies)
             if (!rigidEntries.ContainsKey(rb)) AddEntry(new PhysicsBody(rb.GameObject, rb), rb);
-        foreach (var (rb, entry) in rigidEntries.ToArray())
-            if (!rigidbodies.Contains(rb)) DropEntry(entry);
+        dropped.Clear();
+        foreach (var (rb, entry) in rigidEntries)
+            if (!rigidbodies.Contains(rb)) dropped.Add(entry);
+        foreach (var entry in dropped) DropEntry(entry);
 
-        var wanted = new Dictionary<PhysicsBody, List<Collider>>();
+        // Buffers kept between calls: a car knocking a lamp over or a respawn changes the structure mid-drive.
+        foreach (var list in wanted.Values) spareLists.Push(list);
+        wanted.Clear();
         foreach (var c in colliders)
         {
             var entry = OwnerOf(c);
-            if (!wanted.TryGetValue(entry, out var list)) wanted[entry] = list = [];
+            if (!wanted.TryGetValue(entry, out var list))
+            {
+                list = spareLists.TryPop(out var spare) ? spare : [];
+                list.Clear();
+                wanted[entry] = list;
+            }
             list.Add(c);
         }
-        foreach (var (c, entry) in colliderEntries.ToArray())
-            if (!wanted.ContainsKey(entry)) DropEntry(entry);
+        dropped.Clear();
+        foreach (var entry in colliderEntries.Values)
+            if (!wanted.ContainsKey(entry) && !dropped.Contains(entry)) dropped.Add(entry);
+        foreach (var entry in dropped) DropEntry(entry);
         foreach (var e in entries)
         {
-            var list = wanted.GetValueOrDefault(e) ?? [];
-            if (list.Count == e.Colliders.Count && list.All(e.Colliders.Contains)) continue;
+            if (!wanted.TryGetValue(e, out var list)) list = noColliders;
+            if (SameColliders(list, e.Colliders)) continue;
             e.Colliders.Clear();
             e.Colliders.AddRange(list);
             e.NeedsRebuild = true;
         }
+    }
+
+    private static bool SameColliders(List<Collider> wantedList, List<Collider> current)
+    {
+        if (wantedList.Count != current.Count) return false;
+        foreach (var c in wantedList)
+            if (!current.Contains(c)) return false;
+        return true;
     }
 
     private PhysicsBody OwnerOf(Collider c)
@@ -209,8 +232,12 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
         entries.Remove(entry);
         if (entry.Rigidbody is { } rb) rigidEntries.Remove(rb);
         foreach (var c in entry.Colliders) colliderEntries.Remove(c);
-        foreach (var (c, e) in colliderEntries.ToArray())
-            if (e == entry) colliderEntries.Remove(c);
+        if (entry.Rigidbody is null)
+        {
+            // An entry of its own collider is keyed by that collider, which may already have left the list above.
+            foreach (var (c, e) in colliderEntries)
+                if (e == entry) colliderEntries.Remove(c);
+        }
     }
 
     private void CreateBody(PhysicsBody e)
