@@ -3,13 +3,15 @@ using Gorodok.Platform;
 using Gorodok.Platform.Commands;
 using Gorodok.Platform.Packages;
 using Gorodok.Platform.Rendering;
+using Gorodok.Platform.Storage;
+using Gorodok.Game.Shell;
 
 namespace Gorodok.Game.Cars;
 
 /// <summary>What "state" reports of the cars under "cars": every car of the scene, shown or not, where it stands and how it looks.</summary>
 public static class CarsState
 {
-    // No car carries a bought paint yet: each shows its own colour.
+    // A car that cannot be painted shows its own colour.
     public const string StandardPaint = "standard";
 
     public static void AddTo(StateReport report, Engine engine) => report.Add("cars", () => Read(engine.Scenes.Active));
@@ -29,9 +31,16 @@ public static class CarsState
                 ["active"] = car.GameObject.ActiveInHierarchy,
                 ["position"] = new JsonArray(MathF.Round(p.X, 2), MathF.Round(p.Y, 2), MathF.Round(p.Z, 2)),
                 ["plate"] = LicencePlates.IdOf(car.GameObject.Child(SceneCars.FrontPlate)?.GetComponent<MeshRenderer>()?.material),
-                ["color"] = StandardPaint,
+                ["color"] = Paint(scene.Engine.Store, car.GameObject.Name),
             });
         }
         return list;
+    }
+
+    private static string Paint(SettingsStore store, string car)
+    {
+        if (!SavedKeys.TunableCars.Contains(car)) return StandardPaint;
+        var paint = store.Get(SavedKeys.CarColor(car));
+        return paint == "" ? StandardPaint : paint;
     }
 }

@@ -102,7 +102,7 @@ public static class SceneCars
             CarShapes.Append(part.paint ? paint : trim, part, part.paint ? Vector4.One : color);
         }
         var shell = car.AddChild(new GameObject("Paint"));
-        shell.AddComponent(new MeshRenderer { mesh = paint.Build(), material = new Material { color = paintColor, metallic = 0.6f, gloss = 0.7f } });
+        shell.AddComponent(new MeshRenderer { mesh = PaintSheen.Bake(paint.Build()), material = new Material { color = paintColor, metallic = 0.6f, gloss = 0.7f } });
         var rest = car.AddChild(new GameObject("Trim"));
         rest.AddComponent(new MeshRenderer { mesh = trim.Build(), material = new Material { gloss = 0.4f } });
         CarCabin.Build(car, model);

@@ -83,7 +83,6 @@ internal static class GameScene
             skyNIGHT = lighting.night.Look,
             buttons = DriveButtons(controller),
         }));
-        game.AddComponent(refs.Bind(new SleepEvents()));
         Beds(layout, town, refs);
         refs.Attach("Canvas/Minimap", new MinimapRenderer());
         game.AddComponent(refs.Bind(new MiniMapController()));
@@ -93,6 +92,7 @@ internal static class GameScene
         DealershipSetup.Build(scene, game, layout, town, cars, controllers);
         StorySetup.Build(scene, game, player, layout, town, cars, controllers);
         VasyaSetup.Build(scene, game, player, layout, town, cars);
+        TuningSetup.Build(scene, refs, controllers, game, layout, town, cars);
         refs.CheckAllBound();
     }
 

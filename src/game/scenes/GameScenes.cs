@@ -32,6 +32,7 @@ public static class GameScenes
         Jobs.JobsState.AddTo(console.State, engine);
         Missions.Story.StoryState.AddTo(console.State, engine);
         Missions.Vasya.VasyaState.AddTo(console.State, engine);
+        Tuning.TuningState.AddTo(console.State, engine);
         Traffic.TrafficState.Register(console, engine);
     }
 

@@ -77,7 +77,12 @@ public sealed class Scene
             destroyObjects.Add(obj);
             Destroying?.Invoke(obj);
         }
-        else pendingObjects.Remove(obj);
+        else if (pendingObjects.Remove(obj))
+        {
+            // Made and unmade in the same frame: it never joins, and it leaves the parent it was put under.
+            obj.IsDestroyed = true;
+            obj.SetParent(null);
+        }
     }
 
     public void Destroy(Component component)

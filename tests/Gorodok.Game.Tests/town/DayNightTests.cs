@@ -35,7 +35,7 @@ public sealed class DayNightTests : IDisposable
 
     private void Sleep()
     {
-        game.Scene.Find("game")!.GetComponent<SleepEvents>()!.gosleep();
+        game.Scene.Find("Canvas/Sleep")!.GetComponent<Gorodok.Game.Tuning.eventlistner>()!.gosleep();
     }
 
     [Theory]

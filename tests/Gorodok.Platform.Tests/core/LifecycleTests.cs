@@ -147,6 +147,21 @@ public sealed class LifecycleTests : IDisposable
         Assert.Null(game.Scene.FindWithTag("Enemy"));
     }
 
+    [Fact]
+    public void A_child_made_and_destroyed_in_the_same_frame_never_joins_and_leaves_its_parent()
+    {
+        GameObject parent = null!;
+        game.LoadInline(s => parent = s.Add(new GameObject("car")));
+        game.Frames(1);
+        var child = game.Scene.Instantiate(new GameObject("wheel"), parent);
+        child.AddComponent(new Recorder { Watcher = watcher, Label = "w" });
+        game.Scene.Destroy(child);
+        game.Frames(1);
+        Assert.Empty(parent.Children);
+        Assert.True(child.IsDestroyed);
+        Assert.DoesNotContain("w.first", watcher.Events);
+    }
+
     private sealed class Killer(Func<GameObject> target, EventWatcher watcher) : Script
     {
         protected override void OnPhysicsStep()
