@@ -37,9 +37,11 @@ public sealed class DriveCommand : IConsoleCommand
         var wheelbase = Wheelbase(car);
         var physics = PhysicsWorld.Of(scene);
         var own = car.Body;
-        bool OtherBody(Collider c) => c.AttachedRigidbody is { } body && body != own;
+        // Only cars are followed: a lamp knocked onto the road is pushed aside, not waited behind.
+        bool OtherBody(Collider c) => c.AttachedRigidbody is { } body && body != own
+            && (body.GameObject.Tag == TrafficTag || body.GameObject.GetComponent<TroxVehicleController>() is not null);
         var best = float.MaxValue;
-        var lastProgress = time.ScaledTimeSinceStart;
+        var lastProgress = time.UnscaledTimeSinceStart;
         double? arrivedAt = null;
 
         return () =>
@@ -56,25 +58,25 @@ public sealed class DriveCommand : IConsoleCommand
             if (arrivedAt is null && path.OnLastLeg && (remaining < 2.5f || (remaining < 4f && speed < 1.5f)))
             {
                 context.Output.WriteLine(FormattableString.Invariant($"drive: arrived at {at.X:0.#} {at.Y:0.#}"));
-                arrivedAt = time.ScaledTimeSinceStart;
+                arrivedAt = time.UnscaledTimeSinceStart;
                 Stop(input);
             }
             if (arrivedAt is { } since)
             {
                 // The hand brake, a frame at a time, until the car stands: held on, it would make the player
                 // jump who gets out next, as a real Space held would.
-                if (speed < StandingSpeed || time.ScaledTimeSinceStart - since > 1f) return true;
+                if (speed < StandingSpeed || time.UnscaledTimeSinceStart - since > 1f) return true;
                 input.HoldKey(Key.Space, 0);
                 return false;
             }
             if (remaining < best - 1f)
             {
                 best = remaining;
-                lastProgress = time.ScaledTimeSinceStart;
+                lastProgress = time.UnscaledTimeSinceStart;
             }
-            else if (time.ScaledTimeSinceStart - lastProgress > StuckSeconds)
+            else if (time.UnscaledTimeSinceStart - lastProgress > StuckSeconds)
             {
-                context.Output.WriteLine(FormattableString.Invariant($"drive: stuck at {at.X:0.#} {at.Y:0.#}, {remaining:0} m short"));
+                context.Output.WriteLine(FormattableString.Invariant($"drive: stuck at {at.X:0.#} {at.Y:0.#}, {remaining:0} m short{WalkCommand.Paused(time)}"));
                 return Stop(input);
             }
 
@@ -109,6 +111,8 @@ public sealed class DriveCommand : IConsoleCommand
             return false;
         };
     }
+
+    private const string TrafficTag = "Traffic";
 
     private static bool Stop(ScriptedInput input)
     {

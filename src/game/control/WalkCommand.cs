@@ -37,7 +37,7 @@ public sealed class WalkCommand : IConsoleCommand
         var input = context.Engine.Input.Scripted;
         var time = context.Engine.Time;
         var best = float.MaxValue;
-        var lastProgress = time.ScaledTimeSinceStart;
+        var lastProgress = time.UnscaledTimeSinceStart;
 
         return () =>
         {
@@ -48,11 +48,11 @@ public sealed class WalkCommand : IConsoleCommand
             if (left < best - 0.5f)
             {
                 best = left;
-                lastProgress = time.ScaledTimeSinceStart;
+                lastProgress = time.UnscaledTimeSinceStart;
             }
-            else if (time.ScaledTimeSinceStart - lastProgress > StuckSeconds)
+            else if (time.UnscaledTimeSinceStart - lastProgress > StuckSeconds)
             {
-                return Stop(context, input, FormattableString.Invariant($"walk: stuck at {at.X:0.#} {at.Y:0.#}, {left:0.#} m short"));
+                return Stop(context, input, FormattableString.Invariant($"walk: stuck at {at.X:0.#} {at.Y:0.#}, {left:0.#} m short{Paused(time)}"));
             }
             // The walker moves relative to where it looks: split the way to go into ahead and aside.
             var way = (goal - at) / left;
@@ -61,6 +61,10 @@ public sealed class WalkCommand : IConsoleCommand
             return false;
         };
     }
+
+    // Real seconds count towards "stuck", so a paused game (a prompt over the town) ends the walk instead of
+    // holding the console for good; the message says why it stood.
+    internal static string Paused(Platform.GameTime time) => time.TimeScale == 0 ? " (the game is paused)" : "";
 
     private static bool Stop(CommandContext context, Platform.Input.ScriptedInput input, string message)
     {
