@@ -12,6 +12,9 @@ public sealed class TaxiTests : IDisposable
 {
     private readonly TestGame game = GameHarness.Launch();
 
+    // The rating prompt would pause the town 65 s into a long ride.
+    public TaxiTests() => game.Store.Set(SavedKeys.Rate, 3);
+
     public void Dispose() => game.Dispose();
 
     [Theory]
@@ -60,7 +63,6 @@ public sealed class TaxiTests : IDisposable
     public void A_ride_not_driven_in_time_fails_pays_nothing_and_brings_the_stand_back()
     {
         // A player who asked never to be prompted for a rating: the prompt would stop the clock.
-        game.Store.Set(SavedKeys.Rate, 3);
         game.StartTown();
         game.DriveToTheStand();
         game.Run("click Jobs/TaxiRU/Go; frames 2");
