@@ -11,6 +11,9 @@ public sealed class LoaderTests : IDisposable
 {
     private readonly TestGame game = GameHarness.Launch();
 
+    // Five boxes take longer than the 65 s after which the rating prompt pauses the town.
+    public LoaderTests() => game.Store.Set(SavedKeys.Rate, 3);
+
     public void Dispose() => game.Dispose();
 
     private bool Carrying => game.Scene.Find("Player/PlayerCamera/Box")!.ActiveSelf;

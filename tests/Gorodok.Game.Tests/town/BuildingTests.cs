@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gorodok.Game.Missions.Story;
 using Gorodok.Game.Models;
 using Gorodok.Game.Scenes;
 using Gorodok.Game.Shell;
@@ -119,7 +120,8 @@ public sealed class BuildingTests : IDisposable
 
     private bool Across(Vector3 from, Vector3 to, out RaycastHit hit) => Physics.Raycast(from, to - from, Vector3.Distance(from, to), out hit, Solid);
 
-    private static bool Solid(Collider c) => c is not TerrainCollider && c.GameObject.Tag != "Player";
+    // People stand in yards and gateways but a walker steps round them: the ways are about walls, fences and gates.
+    private static bool Solid(Collider c) => c is not TerrainCollider && c.GameObject.Tag != "Player" && c.GameObject.Parent?.GetComponent<Person>() is null;
 
     private Vector3 Point(string spot)
     {

@@ -4,6 +4,7 @@ using Gorodok.Game.Menus;
 using Gorodok.Game.Missions;
 using Gorodok.Game.Scenes;
 using Gorodok.Game.Shell;
+using Gorodok.Game.Tests.Purchases;
 using Gorodok.Game.Tests.Services;
 using Gorodok.Platform;
 using Gorodok.Platform.Input;
@@ -115,6 +116,8 @@ public sealed class GameMenuTests : IDisposable
         var stick = game.Scene.Find("TroxSceneController/Canvas/TroxJoystickCamera/Stick")!;
         var pad = game.Scene.Find("TroxSceneController/Canvas/TroxTouchpadCamera/Pad")!;
         var pointer = game.Engine.Input.Scripted;
+        // A new player's tutorial offer stands over the right-hand stick until it is answered.
+        if (game.Shows("Story/LearnOffer")) game.Run("click Story/LearnOffer/No; wait 0.5");
         Assert.Contains("arrived", game.Run("walk Vaz"));
         pointer.HoldKey(Key.T, 0);
         game.Frames(3);

@@ -55,9 +55,9 @@ public sealed class TownTests : IDisposable
             Assert.True(File.Exists(Path.Combine(folder, "cars", car.model)), $"car '{car.name}' names a missing model '{car.model}'");
         var files = Directory.GetFiles(folder, "*.json", SearchOption.AllDirectories);
         Assert.Contains(files, f => f.EndsWith(Path.Combine("cars", "2107.json")));
-        foreach (var file in files)
+        // The car models; each layout beside them is read by its own scene's load, which refuses unknown fields too.
+        foreach (var file in files.Where(f => Path.GetFileName(Path.GetDirectoryName(f)) == "cars"))
         {
-            if (Path.GetFileName(file) is TownLayout.FileName or TestGroundLayout.FileName or PropertyLayout.FileName or TrafficLayout.FileName or JobsLayout.FileName or "dealership.json") continue;
             var model = CarModel.Load(file);
             Assert.Equal(4, model.wheels.Length);
             _ = model.Dimensions;
