@@ -64,7 +64,7 @@ public sealed class WalkCommand : IConsoleCommand
 
     // Real seconds count towards "stuck", so a paused game (a prompt over the town) ends the walk instead of
     // holding the console for good; the message says why it stood.
-    internal static string Paused(Platform.GameTime time) => time.TimeScale == 0 ? " (the game is paused)" : "";
+    internal static string Paused(Platform.GameTime time) => time.TimeScale == 0 || TroxSceneControllerFree.pause_ ? " (the game is paused)" : "";
 
     private static bool Stop(CommandContext context, Platform.Input.ScriptedInput input, string message)
     {
