@@ -35,4 +35,17 @@ internal static class GameProcess
         }
         return (process.ExitCode, output.Result, errors.Result);
     }
+
+    /// <summary>
+    /// Plays a checked-in console script headless in Russian on a data folder and gives its output lines; fails when
+    /// the game exits badly or a line reports an error or a stuck walk or drive.
+    /// </summary>
+    public static string[] PlayScript(string script, string folder, TimeSpan timeout)
+    {
+        var (code, output, errors) = RunFor(timeout, "--headless", "--lang", "ru", "--data-dir", folder, "--script", script);
+        Assert.True(code == 0, errors);
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.DoesNotContain(lines, l => l.StartsWith("error", StringComparison.Ordinal) || l.Contains("stuck", StringComparison.Ordinal));
+        return lines;
+    }
 }

@@ -18,10 +18,7 @@ public sealed class DealershipScenarioTests
         var folder = Directory.CreateTempSubdirectory("gorodok-dealership-").FullName;
         try
         {
-            var (code, output, errors) = GameProcess.RunFor(TimeSpan.FromMinutes(3), "--headless", "--lang", "ru", "--data-dir", folder, "--script", Script);
-            Assert.True(code == 0, errors);
-            var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            Assert.DoesNotContain(lines, l => l.StartsWith("error", StringComparison.Ordinal) || l.Contains("stuck", StringComparison.Ordinal));
+            var lines = GameProcess.PlayScript(Script, folder, TimeSpan.FromMinutes(3));
             Assert.Contains("salon: LoadCars 1, templates [Vaz2104(For AutoSalon), Lada Kalina(For AutoSalon), Lada XRay(For AutoSalon), " +
                             "Vaz 2104 (Car), Lada Kalina (Car), Lada xRay (Car)]", lines);
             var downloading = JsonNode.Parse(lines.First(l => l.StartsWith("{\"scene\"", StringComparison.Ordinal)))!["dealership"]!;
@@ -36,7 +33,7 @@ public sealed class DealershipScenarioTests
             foreach (var offline in new[] { false, true })
             {
                 string[] start = ["--headless", "--lang", "ru", "--data-dir", folder, "--exec", "wait 1; click play; click Day; wait 1; salon; state; quit"];
-                (code, output, errors) = GameProcess.Run(offline ? [.. start, "--offline"] : start);
+                var (code, output, errors) = GameProcess.Run(offline ? [.. start, "--offline"] : start);
                 Assert.True(code == 0, errors);
                 var state = JsonNode.Parse(output.Split('\n').Last(l => l.StartsWith("{\"scene\"", StringComparison.Ordinal)))!;
                 foreach (var (car, spot) in new[] { ("2104", "home_2104"), ("Kalina", "home_kalina"), ("xRay", "dealership_delivery") })

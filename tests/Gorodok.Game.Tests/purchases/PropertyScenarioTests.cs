@@ -18,10 +18,7 @@ public sealed class PropertyScenarioTests
         var folder = Directory.CreateTempSubdirectory("gorodok-property-").FullName;
         try
         {
-            var (code, output, errors) = GameProcess.RunFor(TimeSpan.FromMinutes(4), "--headless", "--lang", "ru", "--data-dir", folder, "--script", Script);
-            Assert.True(code == 0, errors);
-            var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            Assert.DoesNotContain(lines, l => l.StartsWith("error", StringComparison.Ordinal) || l.Contains("stuck", StringComparison.Ordinal));
+            var lines = GameProcess.PlayScript(Script, folder, TimeSpan.FromMinutes(4));
             // One for the garage, one for the Granta, three for the Niva, five for the home.
             Assert.Equal(10, lines.Count(l => l == "ad: rewarded video watched to the end and closed"));
             var prefs = JsonNode.Parse(lines.Last(l => l.StartsWith('{')))!;
@@ -32,7 +29,7 @@ public sealed class PropertyScenarioTests
             Assert.False((bool)slept["data"]!["isDay"]!);
             Assert.Equal(0, (int)slept["scriptErrors"]!);
 
-            (code, output, errors) = GameProcess.Run("--headless", "--lang", "ru", "--data-dir", folder, "--exec", "wait 1; click play; click Day; wait 2; state; quit");
+            var (code, output, errors) = GameProcess.Run("--headless", "--lang", "ru", "--data-dir", folder, "--exec", "wait 1; click play; click Day; wait 2; state; quit");
             Assert.True(code == 0, errors);
             var state = JsonNode.Parse(output.Split('\n').Last(l => l.StartsWith("{\"scene\"", StringComparison.Ordinal)))!;
             var town = TownLayout.Load();

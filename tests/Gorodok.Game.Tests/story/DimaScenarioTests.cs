@@ -18,10 +18,7 @@ public sealed class DimaScenarioTests
         var folder = Directory.CreateTempSubdirectory("gorodok-dima-").FullName;
         try
         {
-            var (code, output, errors) = GameProcess.RunFor(TimeSpan.FromMinutes(15), "--headless", "--lang", "ru", "--data-dir", folder, "--script", Script);
-            Assert.True(code == 0, errors);
-            var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            Assert.DoesNotContain(lines, l => l.StartsWith("error", StringComparison.Ordinal) || l.Contains("stuck", StringComparison.Ordinal));
+            var lines = GameProcess.PlayScript(Script, folder, TimeSpan.FromMinutes(15));
             var rows = lines.Where(l => l.StartsWith("{\"scene\"", StringComparison.Ordinal))
                 .Select(l => (string?)JsonNode.Parse(l)!["story"]!["dima"]).ToList();
             // Each state is read with the box open, so it names the row the next talk would take.
@@ -31,7 +28,7 @@ public sealed class DimaScenarioTests
                 Assert.True((int?)prefs[key] == 1, key);
             Assert.Equal(3, (int)prefs["NpcDima_box"]!);
 
-            (code, output, errors) = GameProcess.Run("--headless", "--lang", "ru", "--data-dir", folder, "--exec", "traffic off; wait 1; click play; click Day; wait 2; state; quit");
+            var (code, output, errors) = GameProcess.Run("--headless", "--lang", "ru", "--data-dir", folder, "--exec", "traffic off; wait 1; click play; click Day; wait 2; state; quit");
             Assert.True(code == 0, errors);
             var state = JsonNode.Parse(output.Split('\n').Last(l => l.StartsWith("{\"scene\"", StringComparison.Ordinal)))!;
             Assert.Equal("D6", (string?)state["story"]!["dima"]);

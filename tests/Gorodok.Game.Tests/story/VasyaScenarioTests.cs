@@ -21,10 +21,7 @@ public sealed class VasyaScenarioTests
         var folder = Directory.CreateTempSubdirectory("gorodok-vasya-").FullName;
         try
         {
-            var (code, output, errors) = GameProcess.RunFor(TimeSpan.FromMinutes(4), "--headless", "--lang", "ru", "--data-dir", folder, "--script", Script);
-            Assert.True(code == 0, errors);
-            var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            Assert.DoesNotContain(lines, l => l.StartsWith("error", StringComparison.Ordinal) || l.Contains("stuck", StringComparison.Ordinal));
+            var lines = GameProcess.PlayScript(Script, folder, TimeSpan.FromMinutes(4));
             var rows = lines.Where(l => l.StartsWith("{\"scene", StringComparison.Ordinal)).Select(l => (string)JsonNode.Parse(l)!["story"]!["vasya"]!).ToArray();
             Assert.Equal(new[] { "V3", "V6", "V9", "V10", "V12" }, rows);
             var prefs = JsonNode.Parse(lines.Last(l => l.StartsWith('{') && !l.StartsWith("{\"scene", StringComparison.Ordinal)))!;
@@ -34,12 +31,12 @@ public sealed class VasyaScenarioTests
             Assert.Equal(0, (int)prefs["NpcVasya_Find"]!);
             // The first-run money and the table's pay, nothing else.
             Assert.Equal(50000 + 40000, (int)prefs["Balance"]!);
-            var end = LastState(output);
+            var end = LastState(string.Join('\n', lines));
             Assert.False((bool)end["vasya"]!["present"]!);
             Assert.False((bool)end["vasya"]!["girl"]!);
             Assert.Equal(0, (int)end["scriptErrors"]!);
 
-            (code, output, errors) = GameProcess.Run("--headless", "--lang", "ru", "--data-dir", folder, "--exec",
+            var (code, output, errors) = GameProcess.Run("--headless", "--lang", "ru", "--data-dir", folder, "--exec",
                 "wait 1; click play; click Day; wait 2; state; tp 20 0 20 90; walk taxi_sign; frames 2; state; quit");
             Assert.True(code == 0, errors);
             var starts = output.Split('\n').Where(l => l.StartsWith("{\"scene", StringComparison.Ordinal)).Select(l => JsonNode.Parse(l)!).ToArray();

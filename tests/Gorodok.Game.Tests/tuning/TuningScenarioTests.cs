@@ -15,10 +15,7 @@ public sealed class TuningScenarioTests
         var folder = Directory.CreateTempSubdirectory("gorodok-tuning-").FullName;
         try
         {
-            var (code, output, errors) = GameProcess.RunFor(TimeSpan.FromMinutes(2), "--headless", "--lang", "ru", "--data-dir", folder, "--script", Script);
-            Assert.True(code == 0, errors);
-            var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            Assert.DoesNotContain(lines, l => l.StartsWith("error", StringComparison.Ordinal) || l.Contains("stuck", StringComparison.Ordinal));
+            var lines = GameProcess.PlayScript(Script, folder, TimeSpan.FromMinutes(2));
             var states = lines.Where(l => l.StartsWith("{\"scene\"", StringComparison.Ordinal)).Select(l => JsonNode.Parse(l)!).ToList();
             Assert.Equal("Vaz", (string?)states[0]["tuning"]!["car"]);
             Assert.Null(states[1]["tuning"]);
@@ -26,7 +23,7 @@ public sealed class TuningScenarioTests
             var prefs = JsonNode.Parse(lines.Last(l => l.StartsWith('{') && !l.StartsWith("{\"scene\"", StringComparison.Ordinal)))!;
             Assert.Equal(("Green", 1, "2", 1, 0), ((string?)prefs["Vaz color"], (int)prefs["Vaz Green"]!, (string?)prefs["Vaz_wheel"], (int)prefs["Vaz_wheel2"]!, (int)prefs["Balance"]!));
 
-            (code, output, errors) = GameProcess.Run("--headless", "--lang", "ru", "--data-dir", folder, "--exec", "wait 1; click play; click Day; wait 2; state; quit");
+            var (code, output, errors) = GameProcess.Run("--headless", "--lang", "ru", "--data-dir", folder, "--exec", "wait 1; click play; click Day; wait 2; state; quit");
             Assert.True(code == 0, errors);
             var state = JsonNode.Parse(output.Split('\n').Last(l => l.StartsWith("{\"scene\"", StringComparison.Ordinal)))!;
             Assert.Equal("Green", (string?)state["cars"]!.AsArray().Single(c => (string?)c!["name"] == "Vaz")!["color"]);
