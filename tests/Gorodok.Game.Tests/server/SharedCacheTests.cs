@@ -62,7 +62,7 @@ public sealed class SharedCacheTests : IDisposable
     [Theory]
     [InlineData("a hash reply that never ends", "too long")]
     [InlineData("a hash reply that never ends, no length announced", "too long")]
-    [InlineData("a body that trickles for ever within the idle time", "took longer than 2 s")]
+    [InlineData("a body that trickles for ever within the idle time", "took longer than 6 s")]
     public void A_reply_that_will_not_end_is_cut_off_by_its_size_or_the_total_time(string reply, string fragment)
     {
         var endlessHash = "0123456789abcdef"u8.ToArray();
@@ -77,8 +77,9 @@ public sealed class SharedCacheTests : IDisposable
                              announceLength: false, endless: true);
                 break;
         }
-        using var cache = new ContentBundleCache(Path.Combine(root, "cache"), new Reachability(), idleTimeout: TimeSpan.FromSeconds(1),
-                                                 totalTimeout: TimeSpan.FromSeconds(2));
+        // The idle time is generous: a loaded test machine can stall a trickle for a second, which is not what is tested here.
+        using var cache = new ContentBundleCache(Path.Combine(root, "cache"), new Reachability(), idleTimeout: TimeSpan.FromSeconds(4),
+                                                 totalTimeout: TimeSpan.FromSeconds(6));
 
         var download = cache.Download(CarsUrl, 1);
         Assert.True(download.Wait(TimeSpan.FromSeconds(20)), "the download did not end");
