@@ -1,6 +1,7 @@
 using Gorodok.App.Server;
 using Gorodok.Game.Scenes;
 using Gorodok.Game;
+using Gorodok.Game.Shell;
 using Gorodok.Platform;
 using Gorodok.Platform.Commands;
 using Gorodok.Platform.Input;
@@ -18,6 +19,8 @@ internal static class BenchGame
         ProcessStatics.StartNewProcess();
         var folder = Directory.CreateTempSubdirectory("gorodok-bench-").FullName;
         var engine = new Engine(SettingsStore.Open(folder));
+        // A player who has answered the rating prompt: it would pause the town 65 s in and freeze a long run.
+        engine.Store.Set(SavedKeys.Rate, 3);
         var console = new DevConsole(engine, TextWriter.Null);
         PlatformCommands.RegisterAll(console);
         PhoneServices.Attach(engine, console, new ServiceSettings(), folder, realTimeAds: false);

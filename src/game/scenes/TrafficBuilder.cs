@@ -39,12 +39,14 @@ public static class TrafficBuilder
 
         var models = traffic.models.Select(m => CarModel.Load(Path.Combine(TownLayout.Folder(), "cars", m))).ToArray();
         var placed = new List<Vector2>();
+        var laneLines = new List<Vector2[]>();
         var index = 0;
         foreach (var r in traffic.routes)
         {
             var route = town.routes.FirstOrDefault(x => x.name == r.route && x.closed)
                         ?? throw new InvalidDataException($"Traffic: the town has no closed route '{r.route}'.");
             var points = LaneLoop.Build([.. route.points.Select(p => ContentJson.XZ(p, route.name))], town.roads, traffic.lanes);
+            laneLines.Add(points);
             var lane = lanes.AddChild(new GameObject(route.name));
             lane.AddComponent<Path1>();
             for (var i = 0; i < points.Length; i++)
@@ -69,6 +71,9 @@ public static class TrafficBuilder
                 index++;
             }
         }
+        director.junctions = LaneCrossings.Find(laneLines, traffic.junctions.margin);
+        director.junctionApproach = traffic.junctions.approach;
+        director.queueGap = traffic.junctions.queueGap;
         if (scene.Engine.Services.Find<TrafficSwitch>() is { On: false }) root.SetActive(false);
         scene.Add(root);
         return root;

@@ -13,6 +13,7 @@ public sealed class TrafficLayout
     public required TrafficDriving driving { get; init; }
     public required TrafficLanes lanes { get; init; }
     public required TrafficSound sound { get; init; }
+    public required TrafficJunctions junctions { get; init; }
 
     /// <summary>Metres between any two cars laid on the roads at the start.</summary>
     public required float spacing { get; init; }
@@ -73,6 +74,14 @@ public sealed class TrafficLanes
     /// <summary>Where a route turns back on its road: the half circle's radius and how far short of the end it lies.</summary>
     public required float uTurnRadius { get; init; }
     public required float uTurnBefore { get; init; }
+}
+
+/// <summary>Where lanes cross: metres added round the crossing points, how far before a junction a car looks, and how close behind a waiting car it waits.</summary>
+public sealed class TrafficJunctions
+{
+    public required float margin { get; init; }
+    public required float approach { get; init; }
+    public required float queueGap { get; init; }
 }
 
 public sealed class TrafficSound

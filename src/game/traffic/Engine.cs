@@ -45,6 +45,15 @@ public sealed class Engine : Script
     public int currentNode;
     public float currentSpeed;
     public bool isBraking;
+
+    /// <summary>Waiting its turn at a junction: no drive, brakes on, brake lights lit.</summary>
+    public bool holding;
+
+    /// <summary>Seconds it has been holding without a break.</summary>
+    public float waited;
+
+    /// <summary>A crashed car it waited behind long enough and now leaves to its sensors to pass.</summary>
+    public Engine? goingRound;
     public bool avoiding;
     public float targetSteerAngle;
     public int crashCount;
@@ -141,7 +150,7 @@ public sealed class Engine : Script
     {
         if (wheelFL is null || wheelFR is null) return;
         currentSpeed = 2 * MathF.PI * wheelFL.Radius * wheelFL.Rpm * 60 / 1000;
-        var torque = currentSpeed < maxSpeed && !isBraking ? maxMotorTorque : 0;
+        var torque = currentSpeed < maxSpeed && !isBraking && !holding ? maxMotorTorque : 0;
         wheelFL.MotorTorque = torque;
         wheelFR.MotorTorque = torque;
     }
@@ -155,8 +164,9 @@ public sealed class Engine : Script
 
     private void Braking()
     {
-        if (carRenderer is not null && (isBraking ? textureBreaking : textureNormal) is { } look) carRenderer.material = look;
-        var torque = isBraking ? maxBreakTorque : 0;
+        var stopping = isBraking || holding;
+        if (carRenderer is not null && (stopping ? textureBreaking : textureNormal) is { } look) carRenderer.material = look;
+        var torque = stopping ? maxBreakTorque : 0;
         if (wheelRL is not null) wheelRL.BrakeTorque = torque;
         if (wheelRR is not null) wheelRR.BrakeTorque = torque;
     }

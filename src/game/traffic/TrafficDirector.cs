@@ -10,8 +10,9 @@ namespace Gorodok.Game.Traffic;
 /// <summary>
 /// The town's traffic as a whole. Cars within sight of the player run in full; beyond the draw distance they glide
 /// along their route on the ground, cheaply, and are handed back to full simulation before they can come into view.
-/// It also lights the cars' lamps at night, draws cars away from the camera without their small parts, and says
-/// whether a spawner has room for a replacement.
+/// Where lanes cross, the cars take turns: one crossing flow at a time, the nearest first, and those queued behind
+/// a waiting car wait with it. It also lights the cars' lamps at night, draws cars away from the camera without
+/// their small parts, and says whether a spawner has room for a replacement.
 /// </summary>
 public sealed class TrafficDirector : Script
 {
@@ -26,11 +27,30 @@ public sealed class TrafficDirector : Script
     public float farSpeedKmh = 35f;
     public float clearRadius = 7f;
 
+    /// <summary>Where the lanes cross, and how far before one a car looks whether it may go on.</summary>
+    public Junction[] junctions = [];
+    public float junctionApproach = 25f;
+
+    /// <summary>The gap a car keeps behind one waiting, crashed or slower in its lane, and more with its speed.</summary>
+    public float queueGap = 8f;
+
     /// <summary>Beyond this distance from the camera a car shows only its body, glass and lamps.</summary>
     public float detailDistance = 70f;
 
     /// <summary>What a distant car leaves out: too small to see there, and most of its triangles.</summary>
     private static readonly string[] Details = ["Trim", "WheelFL", "WheelFR", "WheelRL", "WheelRR", "number", "number2", "LightOnRoad", "Paint", "Glass", "BrakeLights"];
+
+    /// <summary>Seconds a car waits behind a crashed one before the sensors take it round.</summary>
+    private const float CrashPatience = 20f;
+
+    /// <summary>Seconds of travel a car keeps behind a slower one.</summary>
+    private const float FollowSeconds = 1.5f;
+
+    /// <summary>Headings closer than this (cosine) go the same way, or the opposite way side by side.</summary>
+    private const float CrossingCosine = 0.8f;
+
+    /// <summary>Within this angle (cosine) of straight ahead a car is in front.</summary>
+    private const float AheadCosine = 0.95f;
 
     /// <summary>The two-box body a far car shows in place of its own.</summary>
     public const string FarBodyName = "FarBody";
@@ -53,6 +73,99 @@ public sealed class TrafficDirector : Script
             else if (!e.Enabled && distance < near) GoNear(e);
             if (!e.Enabled) Glide(e);
         }
+        TakeTurns();
+    }
+
+    /// <summary>
+    /// A car coming up to a junction waits while a car crossing its way is in it, or is nearer to it and coming too;
+    /// cars going the same way, or the opposite way in the other lane, pass together. A car that comes up behind
+    /// one waiting, crashed or slower in its lane brakes and keeps its distance rather than swerving round it.
+    /// </summary>
+    private void TakeTurns()
+    {
+        foreach (var e in engines) e.holding = false;
+        foreach (var j in junctions)
+            foreach (var e in engines)
+            {
+                if (!Running(e) || !Coming(e, j, out var distance)) continue;
+                var heading = Heading(e);
+                foreach (var o in engines)
+                {
+                    // A crashed car in the junction holds nobody up: waiting on it could block its own replacement's spawner.
+                    if (o == e || !Running(o)) continue;
+                    var inside = Vector2.Distance(Flat(o.Transform.Position), j.Centre) <= j.Radius;
+                    if (!inside && !(Coming(o, j, out var other) && other < distance)) continue;
+                    if (MathF.Abs(Vector2.Dot(heading, Heading(o))) > CrossingCosine) continue;
+                    e.holding = true;
+                    break;
+                }
+            }
+        // Each pass lets a wait reach one more car back along a queue.
+        for (var pass = 0; pass < engines.Count; pass++)
+        {
+            var changed = false;
+            foreach (var e in engines)
+            {
+                // One in a junction clears it first: waiting there would stop the crossing flows for good.
+                if (e.holding || !Running(e) || InJunction(e)) continue;
+                if (Ahead(e) is not var (o, gap)) continue;
+                // Behind one that waits, has crashed or is slower, keep the gap its speed needs; never close right up.
+                // A crash ahead is waited out only so long: the queue might stand on that car's own spawner.
+                if (o.crashCount > 0 && e.waited > CrashPatience) e.goingRound = o;
+                if (o == e.goingRound) continue;
+                var need = queueGap + e.currentSpeed / 3.6f * FollowSeconds;
+                if (gap < queueGap || (gap < need && (o.holding || o.crashCount > 0 || o.currentSpeed < e.currentSpeed - 2f)))
+                    e.holding = changed = true;
+            }
+            if (!changed) break;
+        }
+        foreach (var e in engines)
+        {
+            e.waited = e.holding ? e.waited + Time.FixedDeltaTime : 0;
+            if (e.goingRound is { } c && (c.GameObject.IsDestroyed || c.crashCount == 0)) e.goingRound = null;
+        }
+    }
+
+    private bool InJunction(Engine e)
+    {
+        var at = Flat(e.Transform.Position);
+        foreach (var j in junctions)
+            if (Vector2.Distance(at, j.Centre) <= j.Radius) return true;
+        return false;
+    }
+
+    /// <summary>The nearest car in front in the same lane, going the same way, within reach of the follow rule.</summary>
+    private (Engine Car, float Gap)? Ahead(Engine e)
+    {
+        var at = Flat(e.Transform.Position);
+        var heading = Heading(e);
+        var reach = queueGap + e.currentSpeed / 3.6f * FollowSeconds;
+        (Engine, float)? nearest = null;
+        foreach (var o in engines)
+        {
+            if (o == e || !o.IsActiveAndEnabled) continue;
+            var to = Flat(o.Transform.Position) - at;
+            var gap = to.Length();
+            if (gap > reach || gap < 1e-3f || Vector2.Dot(heading, to / gap) < AheadCosine || Vector2.Dot(heading, Heading(o)) < CrossingCosine) continue;
+            if (nearest is not { } n || gap < n.Item2) nearest = (o, gap);
+        }
+        return nearest;
+    }
+
+    private static bool Running(Engine e) => e.IsActiveAndEnabled && e.crashCount == 0;
+
+    /// <summary>Short of the junction, within the approach, and heading into it.</summary>
+    private bool Coming(Engine e, Junction j, out float distance)
+    {
+        var to = j.Centre - Flat(e.Transform.Position);
+        distance = to.Length();
+        return distance > j.Radius && distance <= j.Radius + junctionApproach && Vector2.Dot(Heading(e), to / distance) > 0.5f;
+    }
+
+    private static Vector2 Heading(Engine e)
+    {
+        var f = Flat(e.Transform.Forward);
+        return f.LengthSquared() > 1e-6f ? Vector2.Normalize(f) : Vector2.UnitY;
     }
 
     protected override void OnFrame()

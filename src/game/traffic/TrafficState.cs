@@ -29,7 +29,7 @@ public static class TrafficState
                 ["node"] = e.currentNode,
                 ["speedKmh"] = MathF.Round(e.currentSpeed, 1),
                 ["avoiding"] = e.avoiding,
-                ["braking"] = e.isBraking,
+                ["braking"] = e.isBraking || e.holding,
                 ["crashes"] = e.crashCount,
                 ["position"] = ControlState.Vector(car.Transform.Position),
             });

@@ -345,4 +345,35 @@ public sealed class TrafficTests : IDisposable
         Assert.Equal(cars.Count, State().Count);
         Assert.Contains("usage", game.Run("traffic maybe"));
     }
+
+    [Fact]
+    public void At_the_crossroads_a_car_waits_for_one_crossing_its_way_and_the_car_behind_waits_with_it()
+    {
+        var director = game.Scene.Find("Traffic")!.GetComponent<TrafficDirector>()!;
+        var centre = director.junctions.OrderBy(j => j.Centre.Length()).First();
+        Assert.True(centre.Centre.Length() < 3f, $"no junction at the central crossroads: {string.Join(", ", director.junctions)}");
+        var east = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2);
+        var north = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        var crossing = Alone(new Vector3(0, 0, 0), north);
+        var coming = Cars.Skip(1).First();
+        var behind = Cars.Skip(2).First();
+        coming.SetActive(true);
+        behind.SetActive(true);
+        Put(coming, new Vector3(-24, 0, 2.25f), east);
+        Put(behind, new Vector3(-30, 0, 2.25f), east);
+        Walker.Transform.Position = OnGround(new Vector3(-20, 0, 12));
+        game.Frames(20);
+        var waiting = coming.GetComponent<Engine>()!;
+        var queued = behind.GetComponent<Engine>()!;
+        Assert.True(waiting.holding && queued.holding, $"coming {waiting.holding}, behind {queued.holding}");
+        Assert.Equal(0f, waiting.wheelFL!.MotorTorque);
+        Assert.True(State().Count(c => (bool)c!["braking"]!) >= 2);
+
+        // Once the crossing car has gone, both drive on.
+        crossing.GameObject.SetActive(false);
+        game.Seconds(3);
+        Assert.False(waiting.holding || queued.holding);
+        Assert.True(waiting.currentSpeed > 5f && queued.currentSpeed > 5f, $"{waiting.currentSpeed:0} and {queued.currentSpeed:0} km/h");
+        Assert.Equal(0, waiting.crashCount + queued.crashCount);
+    }
 }
