@@ -42,6 +42,7 @@ public static class KeyLayout
         pad.Bind(PadButton.RightShoulder, Of(store, KeyActions.Cameras));
         pad.Bind(PadButton.LeftShoulder, Of(store, KeyActions.Lights));
         pad.Bind(PadButton.Back, Of(store, KeyActions.Recover));
+        pad.Bind(PadButton.LeftStick, Of(store, KeyActions.Horn));
         pad.Bind(PadButton.Start, Key.Escape);
     }
 
@@ -56,6 +57,7 @@ public static class KeyLayout
         Move(controls.recover, KeyActions.Recover, store);
         Move(controls.pause_, KeyActions.Pause, store);
         Move(controls.reloadScene, KeyActions.Reload, store);
+        Move(controls.horn, KeyActions.Horn, store);
     }
 
     private static void Move(KeyBinding binding, KeyAction action, SettingsStore store)
