@@ -45,6 +45,8 @@ public sealed class HornTests : IDisposable
     [InlineData("", false, "press H 2", false)] // on foot there is no horn to sound
     [InlineData("prefs set Key_Horn J", true, "press J 2", true)]
     [InlineData("prefs set Key_Horn J", true, "press H 2", false)]
+    // A save from before the horn, with another action moved to H: that action keeps it and the horn waits for a key.
+    [InlineData("prefs set Key_Cameras H", true, "press H 2", false)]
     public void The_horn_sounds_its_two_tones_from_the_driven_car_only_while_its_key_is_held(string setup, bool driving, string hold, bool heard)
     {
         if (setup.Length > 0) game.Run(setup);
