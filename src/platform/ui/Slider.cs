@@ -38,7 +38,11 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler
     /// <summary>Moves the value one step up (+1) or down (−1), as dragging to there would.</summary>
     public void Nudge(int way)
     {
-        if (interactable) value = current + way * (step > 0 ? step : (maxValue - minValue) / 10f);
+        if (!interactable) return;
+        var by = step > 0 ? step : (maxValue - minValue) / 10f;
+        // A step smaller than one would round back to where it started.
+        if (wholeNumbers) by = MathF.Max(1f, MathF.Round(by));
+        value = current + way * by;
     }
 
     public void OnPointerDown(PointerEvent e) => DragTo(e);
