@@ -30,14 +30,12 @@ public sealed class CarHorn : Script
     /// <summary>The horn's tones in Hz; whole numbers, so the one-second clip loops without a click.</summary>
     public const int LowTone = 410, HighTone = 507;
 
-    public bool Sounding => source is { isPlaying: true };
-
     /// <summary>Fits a horn to a car.</summary>
-    public static CarHorn Fit(GameObject car, TroxVehicleController code)
+    public static void Fit(GameObject car, TroxVehicleController code)
     {
         var horn = car.AddChild(new GameObject(ObjectName));
         horn.AddComponent(new AudioSource { clip = Clip, loop = true, volume = 0.8f, spatialBlend = 1f, minDistance = 4f, maxDistance = 150f });
-        return horn.AddComponent(new CarHorn { car = code });
+        horn.AddComponent(new CarHorn { car = code });
     }
 
     protected override void OnFirstFrame() => source = GameObject.GetComponent<AudioSource>();
