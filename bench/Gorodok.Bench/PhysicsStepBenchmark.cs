@@ -22,7 +22,6 @@ namespace Gorodok.Bench;
 public class PhysicsStepBenchmark
 {
     private const int Cells = 64;
-    private const float CellSize = 2f;
 
     [Params(1, 10, 40)]
     public int Cars;
@@ -70,22 +69,8 @@ public class PhysicsStepBenchmark
     private void BuildScene(Scene scene)
     {
         PhysicsWorld.AttachTo(scene);
-        var ground = new GameObject("Ground", "Terrain");
-        ground.Transform.Position = new Vector3(-Cells * CellSize / 2, 0, -Cells * CellSize / 2);
-        ground.AddComponent(new TerrainCollider { Grid = HeightGrid.FromFunction(Cells + 1, Cells + 1, CellSize, static (_, _) => 0f) });
-        scene.Add(ground);
-        for (var i = 0; i < Cars; i++)
-        {
-            var car = VehicleRig.Build("Car" + i, new VehicleDimensions());
-            car.Transform.Position = Slot(i);
-            var controller = car.GetComponent<TroxVehicleController>()!;
-            controller.EnterTheVehicle();
-            controller.IsDriven = true;
-            controller.maxSpeedKMh = 20f;
-            controller.verticalInput = 1f;
-            controller.horizontalInput = 1f;
-            scene.Add(car);
-        }
+        BenchGround.Terrain(scene, Cells, "Terrain");
+        for (var i = 0; i < Cars; i++) BenchGround.CirclingCar(scene, "Car" + i, GameObject.Untagged, Slot(i));
     }
 
     /// <summary>Cars on a grid 15 m apart, clear of each other's circles.</summary>
@@ -103,29 +88,8 @@ public class PhysicsStepBenchmark
             world.SubstepCount = 2;
             world.Gravity = new JVector(0, -9.81f, 0);
             skipCars = static proxy => proxy is RigidBodyShape s && s.RigidBody.MotionType == MotionType.Static;
-            var vertices = new List<Vector3>();
-            var indices = new List<int>();
-            for (var r = 0; r <= Cells; r++)
-                for (var c = 0; c <= Cells; c++)
-                    vertices.Add(new Vector3(c * CellSize - Cells, 0, r * CellSize - Cells));
-            for (var r = 0; r < Cells; r++)
-                for (var c = 0; c < Cells; c++)
-                {
-                    var i00 = r * (Cells + 1) + c;
-                    indices.AddRange([i00, i00 + Cells + 1, i00 + 1, i00 + 1, i00 + Cells + 1, i00 + Cells + 2]);
-                }
-            var ground = world.CreateRigidBody();
-            ground.MotionType = MotionType.Static;
-            ground.AddShapes(TriangleShape.CreateAllShapes(TriangleMesh.Create<Vector3>(vertices.ToArray(), indices.ToArray())), MassInertiaUpdateMode.Preserve);
-            for (var i = 0; i < count; i++)
-            {
-                var body = world.CreateRigidBody();
-                body.AddShape(new TransformedShape(new BoxShape(new JVector(1.62f, 1.05f, 4.15f)), new JVector(0, 0.38f, 0)), MassInertiaUpdateMode.Preserve);
-                body.SetMassInertia(new JSymmetricMatrix(1600, 0, 0, 1800, 0, 450), 1030f);
-                body.Position = Slot(i) + new Vector3(0, 0.45f, 0);
-                body.DeactivationTime = TimeSpan.MaxValue;
-                cars.Add(body);
-            }
+            BenchGround.AddBare(world, Cells);
+            for (var i = 0; i < count; i++) cars.Add(BenchGround.BareChassis(world, Slot(i)));
         }
 
         public void Step()

@@ -5,7 +5,6 @@ using Gorodok.Game.Cars;
 using Gorodok.Game.Scenes;
 using Gorodok.Game.Traffic;
 using Gorodok.Platform;
-using Gorodok.Platform.Packages;
 using Gorodok.Platform.Physics;
 using Gorodok.Platform.Storage;
 using Jitter2;
@@ -26,7 +25,6 @@ namespace Gorodok.Bench;
 internal static class TrafficStepBench
 {
     private const int Cells = 128;
-    private const float CellSize = 2f;
     private const int Warmup = 300;
     private const int Runs = 5;
     private static readonly float[] Radii = [45f, 90f];
@@ -91,19 +89,8 @@ internal static class TrafficStepBench
     private static void BuildScene(Scene scene, int count)
     {
         PhysicsWorld.AttachTo(scene);
-        var ground = new GameObject("Ground", Gorodok.Game.Traffic.Engine.TerrainTag);
-        ground.Transform.Position = new Vector3(-Cells * CellSize / 2, 0, -Cells * CellSize / 2);
-        var terrain = ground.AddComponent(new TerrainCollider { Grid = HeightGrid.FromFunction(Cells + 1, Cells + 1, CellSize, static (_, _) => 0f) });
-        scene.Add(ground);
-
-        var player = VehicleRig.Build("Player car", new VehicleDimensions(), "Player");
-        var controller = player.GetComponent<TroxVehicleController>()!;
-        controller.EnterTheVehicle();
-        controller.IsDriven = true;
-        controller.maxSpeedKMh = 20f;
-        controller.verticalInput = 1f;
-        controller.horizontalInput = 1f;
-        scene.Add(player);
+        var terrain = BenchGround.Terrain(scene, Cells, Gorodok.Game.Traffic.Engine.TerrainTag);
+        BenchGround.CirclingCar(scene, "Player car", "Player", Vector3.Zero);
 
         var traffic = TrafficLayout.Load();
         var model = CarModel.Load(Path.Combine(TownLayout.Folder(), "cars", "2107.json"));
@@ -186,20 +173,7 @@ internal static class TrafficStepBench
             world.Gravity = new JVector(0, -9.81f, 0);
             groundOnly = static proxy => proxy is RigidBodyShape s && s.RigidBody.MotionType == MotionType.Static;
             skipGround = static proxy => proxy is RigidBodyShape s && s.RigidBody.MotionType != MotionType.Static;
-            var vertices = new List<Vector3>();
-            var indices = new List<int>();
-            for (var r = 0; r <= Cells; r++)
-                for (var c = 0; c <= Cells; c++)
-                    vertices.Add(new Vector3(c * CellSize - Cells, 0, r * CellSize - Cells));
-            for (var r = 0; r < Cells; r++)
-                for (var c = 0; c < Cells; c++)
-                {
-                    var i00 = r * (Cells + 1) + c;
-                    indices.AddRange([i00, i00 + Cells + 1, i00 + 1, i00 + 1, i00 + Cells + 1, i00 + Cells + 2]);
-                }
-            var ground = world.CreateRigidBody();
-            ground.MotionType = MotionType.Static;
-            ground.AddShapes(TriangleShape.CreateAllShapes(TriangleMesh.Create<Vector3>(vertices.ToArray(), indices.ToArray())), MassInertiaUpdateMode.Preserve);
+            BenchGround.AddBare(world, Cells);
 
             AddCar(Vector3.Zero, 0f);
             foreach (var (ring, _, angle) in Slots(count))
@@ -219,12 +193,8 @@ internal static class TrafficStepBench
 
         private void AddCar(Vector3 at, float angle)
         {
-            var body = world.CreateRigidBody();
-            body.AddShape(new TransformedShape(new BoxShape(new JVector(1.62f, 1.05f, 4.15f)), new JVector(0, 0.38f, 0)), MassInertiaUpdateMode.Preserve);
-            body.SetMassInertia(new JSymmetricMatrix(1600, 0, 0, 1800, 0, 450), 1030f);
-            body.Position = at + new Vector3(0, 0.45f, 0);
+            var body = BenchGround.BareChassis(world, at);
             body.Orientation = JQuaternion.CreateFromMatrix(JMatrix.CreateRotationY(-angle));
-            body.DeactivationTime = TimeSpan.MaxValue;
             chassis.Add(body);
         }
 

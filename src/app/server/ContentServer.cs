@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
@@ -15,25 +14,19 @@ public sealed class ContentServer : IDisposable
 {
     public const string AddressToken = "{server}";
 
-    private const int MaxRequestHeadBytes = 8192;
     private const int SlowChunkBytes = 256;
     private static readonly TimeSpan SlowPause = TimeSpan.FromMilliseconds(15);
 
     private readonly string root;
-    private readonly TcpListener listener;
-    private readonly CancellationTokenSource stopping = new();
+    private readonly LoopbackListener listener;
     private readonly ConcurrentDictionary<string, byte[]> replaced = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, ServerFault> faults = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, int> requestCounts = new(StringComparer.Ordinal);
-    private readonly Task acceptLoop;
 
     private ContentServer(string folder)
     {
         root = WithSeparator(Path.GetFullPath(folder));
-        listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        BaseUrl = $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}";
-        acceptLoop = Task.Run(AcceptLoop);
+        listener = new LoopbackListener(Serve);
     }
 
     /// <summary>Starts serving the folder on a free loopback port.</summary>
@@ -44,7 +37,7 @@ public sealed class ContentServer : IDisposable
     }
 
     /// <summary>Such as "http://127.0.0.1:40123", without a trailing slash.</summary>
-    public string BaseUrl { get; }
+    public string BaseUrl => listener.BaseUrl;
 
     /// <summary>The full address of a path such as "/version.txt" or "version.txt".</summary>
     public string Url(string path) => BaseUrl + Normalize(path);
@@ -63,73 +56,44 @@ public sealed class ContentServer : IDisposable
     /// <summary>How many requests asked for the path so far.</summary>
     public int RequestCount(string path) => requestCounts.TryGetValue(Normalize(path), out var n) ? n : 0;
 
-    public void Dispose()
-    {
-        stopping.Cancel();
-        listener.Stop();
-        try { acceptLoop.Wait(TimeSpan.FromSeconds(2)); }
-        catch (AggregateException) { }
-        stopping.Dispose();
-    }
-
-    private async Task AcceptLoop()
-    {
-        while (!stopping.IsCancellationRequested)
-        {
-            TcpClient connection;
-            try
-            {
-                connection = await listener.AcceptTcpClientAsync(stopping.Token).ConfigureAwait(false);
-            }
-            catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException)
-            {
-                return;
-            }
-            _ = Task.Run(() => Serve(connection));
-        }
-    }
+    public void Dispose() => listener.Dispose();
 
     private async Task Serve(TcpClient connection)
     {
-        using (connection)
+        try
         {
-            try
+            var stream = connection.GetStream();
+            var head = await listener.ReadHead(stream).ConfigureAwait(false);
+            var words = head?.Split('\n')[0].Trim().Split(' ');
+            if (words is not { Length: 3 })
             {
-                var stream = connection.GetStream();
-                using var patience = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token);
-                patience.CancelAfter(TimeSpan.FromSeconds(10));
-                var head = await ReadHead(stream, patience.Token).ConfigureAwait(false);
-                var words = head?.Split('\n')[0].Trim().Split(' ');
-                if (words is not { Length: 3 })
-                {
-                    await Respond(stream, 400, "Bad Request", "bad request\n"u8.ToArray(), false, ServerFault.None).ConfigureAwait(false);
-                    return;
-                }
-                var method = words[0];
-                if (method != "GET" && method != "HEAD")
-                {
-                    await Respond(stream, 405, "Method Not Allowed", "only GET and HEAD\n"u8.ToArray(), false, ServerFault.None).ConfigureAwait(false);
-                    return;
-                }
-                var path = Normalize(Uri.UnescapeDataString(words[1].Split('?')[0]));
-                requestCounts.AddOrUpdate(path, 1, static (_, n) => n + 1);
-                var fault = faults.TryGetValue(path, out var f) ? f : ServerFault.None;
-                if (fault == ServerFault.Status500)
-                {
-                    await Respond(stream, 500, "Internal Server Error", "server error\n"u8.ToArray(), method == "HEAD", fault).ConfigureAwait(false);
-                    return;
-                }
-                if (Body(path) is not { } body)
-                {
-                    await Respond(stream, 404, "Not Found", "not found\n"u8.ToArray(), method == "HEAD", ServerFault.None).ConfigureAwait(false);
-                    return;
-                }
-                await Respond(stream, 200, "OK", body, method == "HEAD", fault, ContentType(path)).ConfigureAwait(false);
+                await Respond(stream, 400, "Bad Request", "bad request\n"u8.ToArray(), false, ServerFault.None).ConfigureAwait(false);
+                return;
             }
-            catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException or OperationCanceledException or ArgumentException)
+            var method = words[0];
+            if (method != "GET" && method != "HEAD")
             {
-                // The client went away or sent a path no file can have; the connection just closes.
+                await Respond(stream, 405, "Method Not Allowed", "only GET and HEAD\n"u8.ToArray(), false, ServerFault.None).ConfigureAwait(false);
+                return;
             }
+            var path = Normalize(Uri.UnescapeDataString(words[1].Split('?')[0]));
+            requestCounts.AddOrUpdate(path, 1, static (_, n) => n + 1);
+            var fault = faults.TryGetValue(path, out var f) ? f : ServerFault.None;
+            if (fault == ServerFault.Status500)
+            {
+                await Respond(stream, 500, "Internal Server Error", "server error\n"u8.ToArray(), method == "HEAD", fault).ConfigureAwait(false);
+                return;
+            }
+            if (Body(path) is not { } body)
+            {
+                await Respond(stream, 404, "Not Found", "not found\n"u8.ToArray(), method == "HEAD", ServerFault.None).ConfigureAwait(false);
+                return;
+            }
+            await Respond(stream, 200, "OK", body, method == "HEAD", fault, ContentType(path)).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException or OperationCanceledException or ArgumentException)
+        {
+            // The client went away or sent a path no file can have; the connection just closes.
         }
     }
 
@@ -158,37 +122,22 @@ public sealed class ContentServer : IDisposable
             _ => (body.Length, body.Length),
         };
         var head = $"HTTP/1.1 {status} {reason}\r\nContent-Type: {contentType}\r\nContent-Length: {announced}\r\nConnection: close\r\n\r\n";
-        await stream.WriteAsync(Encoding.ASCII.GetBytes(head), stopping.Token).ConfigureAwait(false);
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(head), listener.Stopping).ConfigureAwait(false);
         if (headOnly) return;
         if (fault == ServerFault.Slow)
         {
             for (var offset = 0; offset < sent; offset += SlowChunkBytes)
             {
-                await stream.WriteAsync(body.AsMemory(offset, Math.Min(SlowChunkBytes, sent - offset)), stopping.Token).ConfigureAwait(false);
-                await stream.FlushAsync(stopping.Token).ConfigureAwait(false);
-                await Task.Delay(SlowPause, stopping.Token).ConfigureAwait(false);
+                await stream.WriteAsync(body.AsMemory(offset, Math.Min(SlowChunkBytes, sent - offset)), listener.Stopping).ConfigureAwait(false);
+                await stream.FlushAsync(listener.Stopping).ConfigureAwait(false);
+                await Task.Delay(SlowPause, listener.Stopping).ConfigureAwait(false);
             }
         }
         else
         {
-            await stream.WriteAsync(body.AsMemory(0, sent), stopping.Token).ConfigureAwait(false);
+            await stream.WriteAsync(body.AsMemory(0, sent), listener.Stopping).ConfigureAwait(false);
         }
-        await stream.FlushAsync(stopping.Token).ConfigureAwait(false);
-    }
-
-    private static async Task<string?> ReadHead(NetworkStream stream, CancellationToken cancel)
-    {
-        var buffer = new byte[MaxRequestHeadBytes];
-        var filled = 0;
-        while (filled < buffer.Length)
-        {
-            var read = await stream.ReadAsync(buffer.AsMemory(filled), cancel).ConfigureAwait(false);
-            if (read == 0) return null;
-            filled += read;
-            var text = Encoding.ASCII.GetString(buffer, 0, filled);
-            if (text.Contains("\r\n\r\n", StringComparison.Ordinal)) return text;
-        }
-        return null;
+        await stream.FlushAsync(listener.Stopping).ConfigureAwait(false);
     }
 
     private static string ContentType(string path) =>

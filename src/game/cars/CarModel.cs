@@ -13,7 +13,7 @@ namespace Gorodok.Game.Cars;
 public sealed class CarModel
 {
     public required string model { get; init; }
-    public required CarTitle title { get; init; }
+    public required LocalText title { get; init; }
     public required float mass { get; init; }
     public required float topSpeed { get; init; }
     public required float motorTorque { get; init; }
@@ -72,12 +72,6 @@ public sealed class CarModel
             };
         }
     }
-}
-
-public sealed class CarTitle
-{
-    public required string ru { get; init; }
-    public required string en { get; init; }
 }
 
 public sealed class CarCollider

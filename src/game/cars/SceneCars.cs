@@ -50,6 +50,8 @@ public static class SceneCars
             if (i == 0) car.AddComponent(new CarCrash { car = code, chase = view.AddComponent(new cameraFollow { car = car, carcontr = code, thisCam = camera }) });
         }
 
+        CarHorn.Fit(car, code);
+
         var map = car.AddChild(new GameObject(MapObject));
         // Only the driven car's marker is on, and it shows which way the car points.
         map.AddComponent(new MinimapItem { color = ContentJson.Color(model.mapMarker.color, model.model), icon = MinimapItem.HeadingArrow, showsHeading = true });

@@ -25,8 +25,10 @@ public sealed class ControlBindings
     public KeyBinding lights = new(Key.L);
     /// <summary>Puts a car on its side, roof or in the pond back on its wheels.</summary>
     public KeyBinding recover = new(Key.Y);
+    /// <summary>Held, sounds the driven car's horn.</summary>
+    public KeyBinding horn = new(Key.H);
 
     public bool nowBrake;
 
-    public IEnumerable<KeyBinding> All => [reloadScene, startTheVehicle, enterEndExit, handBrakeInput, switchingCameras, pause_, lights, recover];
+    public IEnumerable<KeyBinding> All => [reloadScene, startTheVehicle, enterEndExit, handBrakeInput, switchingCameras, pause_, lights, recover, horn];
 }

@@ -5,7 +5,7 @@ using Gorodok.Platform.UI;
 
 namespace Gorodok.Game.Control;
 
-/// <summary>The key-help panel shown while driving: which key enters, starts, reloads, brakes, switches view and pauses.</summary>
+/// <summary>The key-help panel shown while driving: which key enters, starts, reloads, brakes, switches view, pauses and sounds the horn.</summary>
 public sealed class ExampleSceneFree : Script
 {
     public TroxSceneControllerFree? sceneController;
@@ -15,7 +15,7 @@ public sealed class ExampleSceneFree : Script
 
     // Set from the scene's references when it loads.
     public GameObject? background;
-    public Label? Enter_ExitVehicle, StartTheVehicle, ReloadScene, HandBrake, SwitchCameras, Pause;
+    public Label? Enter_ExitVehicle, StartTheVehicle, ReloadScene, HandBrake, SwitchCameras, Pause, Horn;
 
     private bool noSceneController;
     private bool noPlayer;
@@ -38,6 +38,7 @@ public sealed class ExampleSceneFree : Script
         SetText(HandBrake, "Hand Brake: " + controls.handBrakeInput.key);
         SetText(SwitchCameras, "Switch Cameras: " + controls.switchingCameras.key);
         SetText(Pause, "Pause: " + controls.pause_.key);
+        SetText(Horn, "Horn: " + controls.horn.key);
     }
 
     protected override void OnFirstFrame()

@@ -11,8 +11,18 @@ namespace Gorodok.Game.Control;
 /// </summary>
 public static class KeyLayout
 {
-    /// <summary>The key an action is on: the saved one, or its default when none (or no key the game knows) is saved.</summary>
-    public static Key Of(SettingsStore store, KeyAction action) => Saved(store, action) ?? action.Default;
+    /// <summary>
+    /// The key an action is on: the saved one, or its default when none (or no key the game knows) is saved. An
+    /// action newer than the player's save, whose default the player already gave another action, has none
+    /// (<see cref="Key.None"/>) until the player gives it one.
+    /// </summary>
+    public static Key Of(SettingsStore store, KeyAction action)
+    {
+        if (Saved(store, action) is { } saved) return saved;
+        foreach (var other in KeyActions.All)
+            if (other != action && !KeyActions.MayShare(other, action) && Saved(store, other) == action.Default) return Key.None;
+        return action.Default;
+    }
 
     /// <summary>The key the player moved an action to, if any.</summary>
     public static Key? Saved(SettingsStore store, KeyAction action)
@@ -42,6 +52,7 @@ public static class KeyLayout
         pad.Bind(PadButton.RightShoulder, Of(store, KeyActions.Cameras));
         pad.Bind(PadButton.LeftShoulder, Of(store, KeyActions.Lights));
         pad.Bind(PadButton.Back, Of(store, KeyActions.Recover));
+        pad.Bind(PadButton.LeftStick, Of(store, KeyActions.Horn));
         pad.Bind(PadButton.Start, Key.Escape);
     }
 
@@ -56,10 +67,19 @@ public static class KeyLayout
         Move(controls.recover, KeyActions.Recover, store);
         Move(controls.pause_, KeyActions.Pause, store);
         Move(controls.reloadScene, KeyActions.Reload, store);
+        Move(controls.horn, KeyActions.Horn, store);
     }
 
     private static void Move(KeyBinding binding, KeyAction action, SettingsStore store)
     {
-        if (Saved(store, action) is { } key) binding.key = key;
+        if (Saved(store, action) is { } key)
+        {
+            binding.key = key;
+        }
+        else if (Of(store, action) == Key.None)
+        {
+            binding.key = Key.None;
+            binding.enable = false;
+        }
     }
 }

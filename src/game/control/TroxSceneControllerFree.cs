@@ -90,15 +90,7 @@ public sealed class TroxSceneControllerFree : Script
             return;
         }
 
-        foreach (var car in vehicles)
-        {
-            var code = car!.GetComponent<TroxVehicleController>()!;
-            code.startKey = controls.startTheVehicle.Active;
-            code.handBrakeKey = controls.handBrakeInput.Active;
-            code.cameraKey = controls.switchingCameras.Active;
-            code.recoverKey = controls.recover.Active;
-            VehicleSteps.Hook(code);
-        }
+        foreach (var car in vehicles) GiveKeys(car!.GetComponent<TroxVehicleController>()!);
         Time.TimeScale = 1;
         enterRequested = false;
         sceneName = Scene.Name;
@@ -175,13 +167,19 @@ public sealed class TroxSceneControllerFree : Script
     public void AddVehicle(GameObject car)
     {
         var code = car.GetComponent<TroxVehicleController>() ?? throw new ArgumentException($"'{car.Name}' is not a car.");
+        GiveKeys(code);
+        code.isInsideTheCar = false;
+        vehicles = [.. vehicles, car];
+    }
+
+    private void GiveKeys(TroxVehicleController code)
+    {
         code.startKey = controls.startTheVehicle.Active;
         code.handBrakeKey = controls.handBrakeInput.Active;
         code.cameraKey = controls.switchingCameras.Active;
         code.recoverKey = controls.recover.Active;
-        code.isInsideTheCar = false;
+        if (code.GameObject.Find(CarHorn.ObjectName)?.GetComponent<CarHorn>() is { } horn) horn.key = controls.horn.Active;
         VehicleSteps.Hook(code);
-        vehicles = [.. vehicles, car];
     }
 
     // ---- every frame ----

@@ -1,4 +1,5 @@
 using Gorodok.Game.Control;
+using Gorodok.Game.Models;
 using Gorodok.Platform;
 using Gorodok.Platform.Packages;
 using Gorodok.Platform.UI;
@@ -55,7 +56,7 @@ internal static class DriveCanvas
     {
         var keyHelp = refs.Root(new GameObject("KeyHelp"));
         var canvas = keyHelp.AddChild(GameContent.Layout("keyhelp.json", animations));
-        var padTexts = ContentFile.Read<UiText>(GameContent.Path("ui", "pad-help-texts.json"));
+        var padTexts = ContentFile.Read<LocalText>(GameContent.Path("ui", "pad-help-texts.json"));
         keyHelp.AddComponent(new PadHelp
         {
             keyHelp = canvas.Find("Background"), panel = canvas.Find("PadHelp"),

@@ -1,4 +1,5 @@
 using Gorodok.Game.Control;
+using Gorodok.Game.Models;
 using Gorodok.Game.Services.Radio;
 using Gorodok.Game.Shell;
 using Gorodok.Platform;
@@ -45,6 +46,6 @@ internal static class RadioSetup
         scene.Add(root);
     }
 
-    private static string Pick(Dictionary<string, UiText> texts, string key, bool ru) =>
+    private static string Pick(Dictionary<string, LocalText> texts, string key, bool ru) =>
         texts.TryGetValue(key, out var t) ? ru ? t.ru : t.en : throw new InvalidDataException($"content/ui/radio-status.json has no '{key}'.");
 }

@@ -142,6 +142,7 @@ public static class TestGround
         SceneModels.CarBody(body, body.GetComponent<BoxCollider>()!.Size,
             new Material { color = ContentJson.Color(c.color, c.name), metallic = 0.6f, gloss = 0.7f });
         car.AddComponent(new EngineSound { car = code });
+        CarHorn.Fit(car, code);
         for (var i = 0; i < code.wheelMeshes.Length; i++)
             SceneModels.Wheel(code.wheelMeshes[i]!, code.wheelColliders[i]!.Radius, 0.2f);
 

@@ -239,13 +239,6 @@ public sealed class EdgeLayout
     public required LocalText hint { get; init; }
 }
 
-/// <summary>A text the player reads, in both languages.</summary>
-public sealed class LocalText
-{
-    public required string ru { get; init; }
-    public required string en { get; init; }
-}
-
 public sealed class FallZoneLayout
 {
     public required float depth { get; init; }

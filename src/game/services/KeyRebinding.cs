@@ -122,7 +122,11 @@ public sealed class KeyRebinding : Script
 
     private void Relabel()
     {
-        foreach (var action in KeyActions.All) keyTexts[action.Id].text = KeyLayout.Of(Store, action).ToString();
+        foreach (var action in KeyActions.All)
+        {
+            var key = KeyLayout.Of(Store, action);
+            keyTexts[action.Id].text = key == Key.None ? "—" : key.ToString();
+        }
     }
 
     private string ActionName(KeyAction action) => names[action.Id].text;

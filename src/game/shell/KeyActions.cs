@@ -25,9 +25,10 @@ public static class KeyActions
     public static readonly KeyAction Recover = new("Recover", Key.Y);
     public static readonly KeyAction Pause = new("Pause", Key.P);
     public static readonly KeyAction Reload = new("Reload", Key.R);
+    public static readonly KeyAction Horn = new("Horn", Key.H);
 
     public static readonly IReadOnlyList<KeyAction> All =
-        [Forward, Back, Left, Right, Jump, EnterExit, StartEngine, HandBrake, Cameras, Lights, Recover, Pause, Reload];
+        [Forward, Back, Left, Right, Jump, EnterExit, StartEngine, HandBrake, Cameras, Lights, Recover, Pause, Reload, Horn];
 
     public static readonly IReadOnlyList<Key> Reserved = [Key.Escape, Key.Grave, Key.F3, Key.F11, Key.Up, Key.Down, Key.Left, Key.Right];
 

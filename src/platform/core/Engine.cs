@@ -62,7 +62,7 @@ public sealed class Engine
         if (Scenes.Active is { } scene)
         {
             Pointer.Dispatch(scene, Input, ScreenSize);
-            PadFocus.Dispatch(scene, Input, ScreenSize, Pointer);
+            PadFocus.Dispatch(scene, Input, ScreenSize, Pointer, Time.UnscaledDeltaTime);
             scene.RunFirstFrames();
             var steps = Time.TakeSteps();
             for (var i = 0; i < steps; i++)

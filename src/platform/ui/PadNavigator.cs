@@ -4,37 +4,77 @@ using Gorodok.Platform.Input;
 namespace Gorodok.Platform.UI;
 
 /// <summary>
-/// Works the menus with a gamepad: the direction pad moves a focus to the nearest shown button or toggle that
-/// way (the first press takes the one nearest the middle of the screen), and the confirm button clicks it as the pointer would. An
-/// element covered by a panel above it is never focused. The focus goes when its element is hidden or the
-/// pad is unplugged; while it is held the pad's confirm and direction buttons press no game key.
+/// Works the menus with a gamepad: the direction pad moves a focus to the nearest shown button, toggle or slider
+/// that way (the first press takes the one nearest the middle of the screen), and the confirm button clicks it as
+/// the pointer would. On a slider, left and right on the direction pad or the left stick move its value by its
+/// step instead, once at the push and then repeating while held. An element covered by a panel above it is
+/// never focused. The focus goes when its element is hidden or the pad is unplugged; while it is held the pad's
+/// confirm and direction buttons press no game key.
 /// </summary>
 public sealed class PadNavigator
 {
+    /// <summary>How far the left stick must lean to move a slider.</summary>
+    public const float StickPush = 0.5f;
+
+    /// <summary>Seconds a held push waits before it repeats, then between repeats.</summary>
+    public const float FirstRepeat = 0.4f, RepeatEvery = 0.1f;
+
     private readonly List<GameObject> candidates = [];
+    private int heldWay;
+    private float repeatIn;
 
     public GameObject? Focused { get; private set; }
 
-    internal void Dispatch(Scene scene, InputState input, Vector2 screen, PointerRouter pointer)
+    internal void Dispatch(Scene scene, InputState input, Vector2 screen, PointerRouter pointer, float unscaledDelta)
     {
         var pad = input.Pad;
         if (Focused is { } current && (!pad.Connected || current.IsDestroyed || current.Scene != scene || !IsUsable(current)))
             Focused = null;
         if (pad.Connected)
         {
-            var direction = Direction(pad);
+            var slider = Focused?.GetComponent<Slider>();
+            var direction = Direction(pad, sideways: slider is null);
             if (direction != Vector2.Zero) Move(scene, screen, pointer, direction);
+            else if (slider is not null) Nudge(slider, pad, unscaledDelta);
             else if (Focused is { } target && pad.GetButtonDown(PadButton.South)) PointerRouter.Click(target);
+            if (slider is null) heldWay = 0;
         }
         pad.MenuFocused = Focused is not null;
     }
 
-    private static Vector2 Direction(Gamepad pad) =>
+    private static Vector2 Direction(Gamepad pad, bool sideways) =>
         pad.GetButtonDown(PadButton.DpadUp) ? -Vector2.UnitY
         : pad.GetButtonDown(PadButton.DpadDown) ? Vector2.UnitY
-        : pad.GetButtonDown(PadButton.DpadLeft) ? -Vector2.UnitX
-        : pad.GetButtonDown(PadButton.DpadRight) ? Vector2.UnitX
+        : sideways && pad.GetButtonDown(PadButton.DpadLeft) ? -Vector2.UnitX
+        : sideways && pad.GetButtonDown(PadButton.DpadRight) ? Vector2.UnitX
         : Vector2.Zero;
+
+    private void Nudge(Slider slider, Gamepad pad, float unscaledDelta)
+    {
+        var stick = pad.GetAxis(PadAxis.LeftX);
+        var way = pad.GetButton(PadButton.DpadRight) || stick > StickPush ? 1
+            : pad.GetButton(PadButton.DpadLeft) || stick < -StickPush ? -1
+            : 0;
+        if (way == 0)
+        {
+            heldWay = 0;
+            return;
+        }
+        if (way != heldWay)
+        {
+            heldWay = way;
+            repeatIn = FirstRepeat;
+        }
+        else if ((repeatIn -= unscaledDelta) > 0)
+        {
+            return;
+        }
+        else
+        {
+            repeatIn += RepeatEvery;
+        }
+        slider.Nudge(way);
+    }
 
     private void Move(Scene scene, Vector2 screen, PointerRouter pointer, Vector2 direction)
     {
@@ -80,5 +120,6 @@ public sealed class PadNavigator
     }
 
     private static bool IsUsable(GameObject obj) =>
-        (obj.GetComponent<Button>() is { interactable: true } || obj.GetComponent<Toggle>() is { interactable: true }) && UiVisibility.IsShown(obj);
+        (obj.GetComponent<Button>() is { interactable: true } || obj.GetComponent<Toggle>() is { interactable: true } || obj.GetComponent<Slider>() is { interactable: true })
+        && UiVisibility.IsShown(obj);
 }

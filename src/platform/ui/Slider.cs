@@ -16,6 +16,9 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler
     public bool wholeNumbers;
     public bool interactable = true;
 
+    /// <summary>How far one push of the gamepad moves the value; unset, a tenth of the range.</summary>
+    public float step;
+
     public float value
     {
         get => current;
@@ -31,6 +34,16 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler
 
     /// <summary>Where the value lies in the range, 0 to 1.</summary>
     public float normalizedValue => maxValue > minValue ? (current - minValue) / (maxValue - minValue) : 0f;
+
+    /// <summary>Moves the value one step up (+1) or down (−1), as dragging to there would.</summary>
+    public void Nudge(int way)
+    {
+        if (!interactable) return;
+        var by = step > 0 ? step : (maxValue - minValue) / 10f;
+        // A step smaller than one would round back to where it started.
+        if (wholeNumbers) by = MathF.Max(1f, MathF.Round(by));
+        value = current + way * by;
+    }
 
     public void OnPointerDown(PointerEvent e) => DragTo(e);
 

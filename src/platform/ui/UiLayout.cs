@@ -35,7 +35,7 @@ public sealed class UiLayout
         if (toggle is not null) obj.AddComponent(new Toggle()).isOn = toggle.on;
         if (slider is not null)
         {
-            var s = obj.AddComponent(new Slider { minValue = slider.min, maxValue = slider.max, wholeNumbers = slider.whole });
+            var s = obj.AddComponent(new Slider { minValue = slider.min, maxValue = slider.max, wholeNumbers = slider.whole, step = slider.step });
             s.value = slider.value;
         }
         if (animator is not null)
@@ -115,5 +115,6 @@ public sealed class UiLayout
         public float max { get; init; } = 1f;
         public bool whole { get; init; }
         public float value { get; init; }
+        public float step { get; init; }
     }
 }

@@ -194,6 +194,7 @@ public sealed class DriveSceneControllerTests : IDisposable
         var panel = run.Game.Scene.Find("KeyHelp/Canvas/Background")!;
         Assert.Equal("Enter/Exit Vehicle: T", panel.Find("Enter_ExitVehicle")!.GetComponent<Label>()!.text);
         Assert.Equal("Hand Brake: Space", panel.Find("HandBrake")!.GetComponent<Label>()!.text);
+        Assert.Equal("Horn: H", panel.Find("Horn")!.GetComponent<Label>()!.text);
         Assert.False(panel.ActiveSelf);
         EnterVaz();
         run.Game.Frames(1);

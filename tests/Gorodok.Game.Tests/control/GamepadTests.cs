@@ -32,6 +32,15 @@ public sealed class GamepadTests : IDisposable
         return new((float)p[0]!, (float)p[1]!, (float)p[2]!);
     }
 
+    private string? Focus() => (string?)State()["pad"]!["focus"];
+
+    /// <summary>Taps a pad button and answers what the menu focus is on after it.</summary>
+    private string? Press(string button)
+    {
+        game.Run($"pad {button} 0; frames 2");
+        return Focus();
+    }
+
     private TroxVehicleController Vaz => game.Scene.Find("Vaz")!.GetComponent<TroxVehicleController>()!;
 
     private static float Heading(Vector3 forward) => MathF.Atan2(forward.X, -forward.Z) * 180 / MathF.PI;
@@ -109,13 +118,6 @@ public sealed class GamepadTests : IDisposable
     public void A_fresh_install_is_played_into_the_town_with_the_direction_pad_and_A_and_Start_opens_the_in_game_menu()
     {
         game.Run("scene 0; wait 1");
-        string? Focus() => (string?)State()["pad"]!["focus"];
-        string? Press(string button)
-        {
-            game.Run($"pad {button} 0; frames 2");
-            return Focus();
-        }
-
         Assert.Equal("CanvasPrivacy/Box/Accept", Press("DpadDown"));
         Assert.Null(Press("South"));
         Assert.Null(State()["ui"]!["CanvasPrivacy/Box/Accept"]);
@@ -141,6 +143,44 @@ public sealed class GamepadTests : IDisposable
         var menuButtons = ui.Where(p => p.Key.StartsWith("Canvas/GoMenu/", StringComparison.Ordinal) && ((string?)p.Value)!.StartsWith("button")).ToList();
         Assert.NotEmpty(menuButtons);
         Assert.StartsWith("Canvas/GoMenu/", Press("DpadDown"));
+    }
+
+    [Fact]
+    public void The_settings_sliders_move_a_step_a_push_repeat_while_held_stop_at_their_ends_and_are_saved_as_a_drag_saves_them()
+    {
+        game.Run("scene 0; wait 1");
+        foreach (var button in new[] { "DpadDown", "South", "DpadDown", "South", "DpadDown", "DpadLeft", "DpadDown", "South" }) Press(button);
+        Assert.Equal("Canvas/SettingsPanel/Schemes/buttons", Press("DpadDown"));
+        Press("DpadUp");
+        Press("DpadUp");
+        const string far = "Canvas/SettingsPanel/FarSlideRow/FarSlide";
+        Assert.Equal(far, Press("DpadUp"));
+        string? Ui(string path) => (string?)State()["ui"]![path];
+        Assert.Equal("slider 400", Ui(far));
+
+        // Left and right move the value, not the focus.
+        Assert.Equal(far, Press("DpadRight"));
+        Assert.Equal("slider 450", Ui(far));
+        Assert.Equal("450", Ui("Canvas/SettingsPanel/FarSlideRow/FarText"));
+        game.Run("pad axis LeftX -0.9 0.2; wait 0.3");
+        Assert.Equal("slider 400", Ui(far));
+        game.Run("pad DpadRight 3; wait 3.2");
+        Assert.Equal("slider 1000", Ui(far));
+
+        const string detail = "Canvas/SettingsPanel/FarSlideObjectRow/FarSlideObject";
+        Assert.Equal(detail, Press("DpadDown"));
+        Press("DpadLeft");
+        Assert.Equal("slider 0.9", Ui(detail));
+        Assert.Equal(0.9f, game.Store.GetFloat("ObjectDistance"), 3);
+
+        // Closing the panel saves the distance, as it does after a drag.
+        Assert.NotEqual(1000, game.Store.GetInt("Far"));
+        foreach (var button in new[] { "DpadDown", "DpadDown", "DpadRight", "DpadRight" }) Press(button);
+        Assert.Equal("Canvas/SettingsPanel/close", Press("DpadUp"));
+        Press("South");
+        Assert.Null(Ui(far));
+        Assert.Equal(1000, game.Store.GetInt("Far"));
+        Assert.Equal(1000, Data.Shared.farDistance);
     }
 
     [Fact]

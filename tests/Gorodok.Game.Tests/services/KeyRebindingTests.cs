@@ -107,6 +107,19 @@ public sealed class KeyRebindingTests : IDisposable
     }
 
     [Fact]
+    public void An_action_whose_default_an_older_save_gave_another_shows_no_key_until_given_one()
+    {
+        using (var old = GameHarness.Launch(folder, "eng"))
+            old.Run("prefs set Key_Cameras H; quit");
+        using var game = OpenKeys("eng");
+        Assert.Equal("button H", KeyShown(game, "Cameras"));
+        Assert.Equal("button —", KeyShown(game, "Horn"));
+        Rebind(game, "Horn", "J");
+        Assert.Equal("button J", KeyShown(game, "Horn"));
+        Assert.Equal("J", game.Store.GetString("Key_Horn"));
+    }
+
+    [Fact]
     public void The_reset_puts_every_key_back_and_saves_it()
     {
         using var game = OpenKeys("rus");

@@ -96,6 +96,42 @@ public sealed class GamepadTests : IDisposable
         Assert.Equal(1, spaceDowns);
     }
 
+    [Theory]
+    [InlineData("pad DpadRight 0", 5f)]
+    [InlineData("pad DpadLeft 0", 3f)]
+    [InlineData("pad DpadRight 0.3", 5f)] // a press shorter than the repeat's wait is one step
+    [InlineData("pad DpadRight 0.65", 8f)] // then 0.4, 0.5 and 0.6 s into the hold
+    [InlineData("pad axis LeftX 0.9 0.3", 5f)]
+    [InlineData("pad axis LeftX 0.4 0.3", 4f)] // a lean short of the push
+    [InlineData("pad DpadLeft 5", 0f)] // held past the end, the value stays at it
+    public void Left_and_right_move_a_focused_slider_by_its_step_and_up_and_down_leave_it(string commands, float value)
+    {
+        Slider slider = null!;
+        game.LoadInline(s =>
+        {
+            var canvas = s.Add(new GameObject("Canvas"));
+            canvas.AddComponent(new Canvas());
+            var knob = canvas.AddChild(new GameObject("slider"));
+            knob.AddComponent(UIRect.At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 40)));
+            knob.AddComponent<Image>();
+            slider = knob.AddComponent(new Slider { maxValue = 10, wholeNumbers = true, step = 1 });
+            slider.value = 4;
+            var below = canvas.AddChild(new GameObject("below"));
+            below.AddComponent(UIRect.At(new Vector2(0.5f, 0.5f), new Vector2(0, 300), new Vector2(400, 100)));
+            below.AddComponent<Image>();
+            below.AddComponent<Button>();
+        });
+
+        game.Run("pad DpadUp 0; frames 2");
+        Assert.Equal("Canvas/slider", game.Engine.PadFocus.Focused?.Path);
+        game.Run(commands + "; wait 5.5");
+        Assert.Equal(value, slider.value);
+        Assert.Equal("Canvas/slider", game.Engine.PadFocus.Focused?.Path);
+        game.Run("pad DpadDown 0; frames 2");
+        Assert.Equal("Canvas/below", game.Engine.PadFocus.Focused?.Path);
+        Assert.Equal(value, slider.value);
+    }
+
     private sealed class KeyWatch(Action spaceDown) : Script
     {
         protected override void OnFrame()

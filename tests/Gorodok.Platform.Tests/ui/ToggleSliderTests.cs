@@ -38,6 +38,20 @@ public sealed class ToggleSliderTests
         Assert.Equal([400f, 1000f, 100f], seen);
     }
 
+    [Theory]
+    [InlineData(0f, 2f, false, 0f, true, 1.2f)] // unset, a step is a tenth of the range
+    [InlineData(0f, 3f, true, 0f, true, 2f)] // whole numbers move by one at least, never round back
+    [InlineData(0f, 10f, true, 2.6f, true, 4f)]
+    [InlineData(0f, 2f, false, 0f, false, 1f)] // a slider that is off stays
+    public void A_nudge_moves_a_slider_one_step(float min, float max, bool whole, float step, bool interactable, float after)
+    {
+        var slider = new Slider { minValue = min, maxValue = max, wholeNumbers = whole, step = step };
+        slider.value = 1f;
+        slider.interactable = interactable;
+        slider.Nudge(+1);
+        Assert.Equal(after, slider.value, 4);
+    }
+
     [Fact]
     public void Dragging_a_slider_sets_the_value_under_the_pointer()
     {

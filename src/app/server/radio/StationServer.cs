@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
@@ -14,7 +13,6 @@ public sealed class StationServer : IDisposable
 {
     public const int SampleRate = 22050;
 
-    private const int MaxRequestHeadBytes = 8192;
     private const int BlockSamples = 2048;
     private const int SendBufferBytes = 16 * 1024;
 
@@ -25,24 +23,16 @@ public sealed class StationServer : IDisposable
         ["balalaika"] = seed => new BalalaikaWaltz(seed),
     };
 
-    private readonly TcpListener listener;
-    private readonly CancellationTokenSource stopping = new();
+    private readonly LoopbackListener listener;
     private readonly ConcurrentDictionary<string, StationFault> faults = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, int> requests = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, CancellationTokenSource> cuts = new(StringComparer.Ordinal);
-    private readonly Task acceptLoop;
     private int listeners;
 
-    public StationServer()
-    {
-        listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        BaseUrl = $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}";
-        acceptLoop = Task.Run(AcceptLoop);
-    }
+    public StationServer() => listener = new LoopbackListener(Serve);
 
     /// <summary>Such as "http://127.0.0.1:40124", without a trailing slash.</summary>
-    public string BaseUrl { get; }
+    public string BaseUrl => listener.BaseUrl;
 
     public static IEnumerable<string> StationNames => Styles.Keys;
 
@@ -59,73 +49,47 @@ public sealed class StationServer : IDisposable
     /// <summary>The music a station sends to a listener, for recordings and checks.</summary>
     internal static StationMusic Music(string station, uint seed) => Styles[station](seed);
 
-    public void Dispose()
-    {
-        stopping.Cancel();
-        listener.Stop();
-        try { acceptLoop.Wait(TimeSpan.FromSeconds(2)); }
-        catch (AggregateException) { }
-    }
+    public void Dispose() => listener.Dispose();
 
     private StationFault Fault(string station) => faults.TryGetValue(station, out var f) ? f : StationFault.None;
 
-    private async Task AcceptLoop()
-    {
-        while (!stopping.IsCancellationRequested)
-        {
-            TcpClient connection;
-            try
-            {
-                connection = await listener.AcceptTcpClientAsync(stopping.Token).ConfigureAwait(false);
-            }
-            catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException)
-            {
-                return;
-            }
-            _ = Task.Run(() => Serve(connection));
-        }
-    }
-
     private async Task Serve(TcpClient connection)
     {
-        using (connection)
+        // A small send buffer keeps the station only a little ahead of its listener, as a live one is.
+        connection.SendBufferSize = SendBufferBytes;
+        try
         {
-            // A small send buffer keeps the station only a little ahead of its listener, as a live one is.
-            connection.SendBufferSize = SendBufferBytes;
-            try
+            var stream = connection.GetStream();
+            var path = await RequestedPath(stream).ConfigureAwait(false);
+            var station = path is { Length: > 5 } && path.StartsWith('/') && path.EndsWith(".wav", StringComparison.Ordinal) ? path[1..^4] : "";
+            if (!Styles.ContainsKey(station))
             {
-                var stream = connection.GetStream();
-                var path = await RequestedPath(stream).ConfigureAwait(false);
-                var station = path is { Length: > 5 } && path.StartsWith('/') && path.EndsWith(".wav", StringComparison.Ordinal) ? path[1..^4] : "";
-                if (!Styles.ContainsKey(station))
-                {
-                    await stream.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 404 Not Found\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"), stopping.Token).ConfigureAwait(false);
+                await stream.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 404 Not Found\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"), listener.Stopping).ConfigureAwait(false);
+                return;
+            }
+            requests.AddOrUpdate(station, 1, static (_, n) => n + 1);
+            switch (Fault(station))
+            {
+                case StationFault.Cut:
                     return;
-                }
-                requests.AddOrUpdate(station, 1, static (_, n) => n + 1);
-                switch (Fault(station))
-                {
-                    case StationFault.Cut:
-                        return;
-                    case StationFault.Silent:
-                        while (Fault(station) == StationFault.Silent) await Task.Delay(50, stopping.Token).ConfigureAwait(false);
-                        return;
-                }
-                var head = "HTTP/1.1 200 OK\r\nContent-Type: audio/wav\r\nCache-Control: no-cache\r\nConnection: close\r\n\r\n";
-                await stream.WriteAsync(Encoding.ASCII.GetBytes(head), stopping.Token).ConfigureAwait(false);
-                if (Fault(station) == StationFault.Junk) await SendJunk(stream).ConfigureAwait(false);
-                else await SendMusic(connection, station).ConfigureAwait(false);
+                case StationFault.Silent:
+                    while (Fault(station) == StationFault.Silent) await Task.Delay(50, listener.Stopping).ConfigureAwait(false);
+                    return;
             }
-            catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException or OperationCanceledException)
-            {
-                // The listener went away or the server stops; the connection just closes.
-            }
+            var head = "HTTP/1.1 200 OK\r\nContent-Type: audio/wav\r\nCache-Control: no-cache\r\nConnection: close\r\n\r\n";
+            await stream.WriteAsync(Encoding.ASCII.GetBytes(head), listener.Stopping).ConfigureAwait(false);
+            if (Fault(station) == StationFault.Junk) await SendJunk(stream).ConfigureAwait(false);
+            else await SendMusic(connection, station).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException or OperationCanceledException)
+        {
+            // The listener went away or the server stops; the connection just closes.
         }
     }
 
     private async Task SendMusic(TcpClient connection, string station)
     {
-        var cut = cuts.GetOrAdd(station, _ => CancellationTokenSource.CreateLinkedTokenSource(stopping.Token)).Token;
+        var cut = cuts.GetOrAdd(station, _ => CancellationTokenSource.CreateLinkedTokenSource(listener.Stopping)).Token;
         // Cut off means cut off: a reset drops what is still on its way instead of letting it play out.
         using var reset = cut.Register(() => connection.Client.LingerState = new LingerOption(true, 0));
         var stream = connection.GetStream();
@@ -155,10 +119,10 @@ public sealed class StationServer : IDisposable
     {
         var bytes = new byte[4096];
         var noise = new Random(7);
-        while (!stopping.IsCancellationRequested)
+        while (!listener.Stopping.IsCancellationRequested)
         {
             noise.NextBytes(bytes);
-            await stream.WriteAsync(bytes, stopping.Token).ConfigureAwait(false);
+            await stream.WriteAsync(bytes, listener.Stopping).ConfigureAwait(false);
         }
     }
 
@@ -186,20 +150,7 @@ public sealed class StationServer : IDisposable
 
     private async Task<string?> RequestedPath(NetworkStream stream)
     {
-        using var patience = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token);
-        patience.CancelAfter(TimeSpan.FromSeconds(10));
-        var buffer = new byte[MaxRequestHeadBytes];
-        var filled = 0;
-        while (filled < buffer.Length)
-        {
-            var read = await stream.ReadAsync(buffer.AsMemory(filled), patience.Token).ConfigureAwait(false);
-            if (read == 0) return null;
-            filled += read;
-            var text = Encoding.ASCII.GetString(buffer, 0, filled);
-            if (!text.Contains("\r\n\r\n", StringComparison.Ordinal)) continue;
-            var words = text.Split('\n')[0].Trim().Split(' ');
-            return words is ["GET", var target, _] ? target.Split('?')[0] : null;
-        }
-        return null;
+        var words = (await listener.ReadHead(stream).ConfigureAwait(false))?.Split('\n')[0].Trim().Split(' ');
+        return words is ["GET", var target, _] ? target.Split('?')[0] : null;
     }
 }
