@@ -1,7 +1,6 @@
 using System.Numerics;
 using Gorodok.Game.Ads;
 using Gorodok.Game.Cars;
-using Gorodok.Game.Control;
 using Gorodok.Game.Models;
 using Gorodok.Game.Shell;
 using Gorodok.Platform;
@@ -14,18 +13,17 @@ namespace Gorodok.Game.Scenes;
 
 /// <summary>
 /// The dealership in the game scene: the download point with its panel, the three car stands, the three plate
-/// stands and the panels of content/ui/dealership.json, wired to the scene's cars, minimap, controls and offers.
-/// What is for sale and where comes from content/world/dealership.json.
+/// stands and the panels of content/ui/dealership.json, wired to the scene's cars, minimap, controls and offers by
+/// the references content/scenes/mobile.json declares. What is for sale and where comes from content/world/dealership.json.
 /// </summary>
 internal static class DealershipSetup
 {
-    public const string CanvasName = "Salon";
-
     public static void Build(Scene scene, SceneReferences refs, GameObject game, TownLayout map, Town town,
         IReadOnlyDictionary<string, AnimatorController> controllers)
     {
         var layout = DealershipLayout.Load();
         var canvas = scene.Add(refs.Root(GameContent.Layout("dealership.json", controllers)));
+        GameObject Ui(string path) => canvas.Find(path) ?? throw new InvalidDataException($"The dealership's panels have no '{path}'.");
         UiText.Translate(refs, UiText.Load("dealership-texts.json"));
         var plates = LicencePlates.Shared;
         var money = game.GetComponent<getmoney>();
@@ -41,7 +39,7 @@ internal static class DealershipSetup
             version = layout.version, linkPath = layout.linkPath, bundleName = layout.bundle,
             surfaces = [.. map.terrain.surfaces.Select(s => new SurfaceGrip(s.name, s.grip, s.rollingResistance))],
         });
-        scene.Find(P("Download/Progress"))!.SetActive(false);
+        Ui("Download/Progress").SetActive(false);
 
         foreach (var p in layout.plates)
         {
@@ -52,15 +50,13 @@ internal static class DealershipSetup
                 none = plates.none, xam = plates.xam, vor = plates.vor, ooo = plates.ooo,
             });
             foreach (var language in new[] { "Rus", "Eng" })
-                scene.Find(P(p.id + "Buy" + language + "/Price"))!.GetComponent<Label>()!.text =
+                Ui(p.id + "Buy" + language + "/Price").GetComponent<Label>()!.text =
                     (language == "Rus" ? "Цена: " : "Price: ") + Wallet.Format(p.price);
         }
 
         if (game.GetComponent<admeneger>() is { } ads) ads.xray = stands[2];
         if (game.GetComponent<CarDelivery>() is { } delivery) delivery.xray = stands[2];
     }
-
-    private static string P(string path) => CanvasName + "/" + path;
 
     private static BuyCar2 Stand(DealershipStand s, SceneReferences refs, Town town, TownLayout map, LicencePlates plates)
     {
