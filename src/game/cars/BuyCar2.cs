@@ -4,6 +4,7 @@ using System.Numerics;
 using Gorodok.Game.Control;
 using Gorodok.Game.Missions;
 using Gorodok.Game.Shell;
+using Gorodok.Game.Tuning;
 using Gorodok.Platform;
 using Gorodok.Platform.Net;
 using Gorodok.Platform.Packages;
@@ -49,6 +50,7 @@ public sealed class BuyCar2 : Script
     public Material? xam;
     public Material? ooo;
     public Material? vor;
+    public tunemeneger? tuneman;
     /// <summary>The car's name in the town, which the minimap, the tuning and the state know it by.</summary>
     public string sceneName = "";
     public TroxSceneControllerFree? controller;
@@ -130,6 +132,8 @@ public sealed class BuyCar2 : Script
         CarWhenSpawned = copy;
         var info = copy.GetComponent<infocar>()!;
         Register(info);
+        TakePaint(info);
+        tuneman?.checkerpaint();
         info.map?.SetActive(false);
         number1 = info.number;
         number2 = info.number2;
@@ -252,6 +256,18 @@ public sealed class BuyCar2 : Script
             case "LadaxRay":
                 (mapcontroller.mapladaxray, mapcontroller.ladaxrayItem, mapcontroller.ladaxrayCamera) = (info.map, item, camera);
                 break;
+        }
+    }
+
+    /// <summary>The copy's body paint goes to the workshop, which paints it in its saved colour.</summary>
+    private void TakePaint(infocar info)
+    {
+        if (tuneman is null) return;
+        switch (carname2)
+        {
+            case "Vaz2104": tuneman.Vaz2104materials = info.materials; break;
+            case "LadaKalina": tuneman.Kalinamaterials = info.materials; break;
+            case "LadaxRay": tuneman.Xraymaterials = info.materials; break;
         }
     }
 

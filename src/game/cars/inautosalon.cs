@@ -45,6 +45,8 @@ public sealed class inautosalon : Script
     public string bundleName = "";
     /// <summary>The road surfaces' grip, which the drivable cars take like the scene's own.</summary>
     public SurfaceGrip[] surfaces = [];
+    /// <summary>Makes a drivable template tunable as the scene's own cars are: the workshop's wheel script and sets for its wheel size.</summary>
+    public Action<GameObject, CarModel>? tunable;
 
     /// <summary>The bundle's templates handed over, by their names: the showroom models placed, then the stands' cars.</summary>
     public List<string> HandedOver { get; } = [];
@@ -243,6 +245,7 @@ public sealed class inautosalon : Script
             return false;
         }
         var templates = cars.Select(c => DealershipCars.Drivable(c.Name, c.Model!, surfaces)).ToArray();
+        for (var i = 0; i < templates.Length; i++) tunable?.Invoke(templates[i], cars[i].Model!);
         setcarsUnpack(templates[0], templates[1], templates[2]);
         // The xRay's ad button keeps its count up to date after a start-up load too, not only after a download.
         xrayPref?.StartCorutineChecker();

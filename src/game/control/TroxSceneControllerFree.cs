@@ -202,8 +202,9 @@ public sealed class TroxSceneControllerFree : Script
         var target = pause_ ? 0f : 1f;
         Time.TimeScale += (target - Time.TimeScale) * Math.Clamp(GameTime.FixedStep * 5, 0, 1);
 
+        // The workshop holds the car with the player at the wheel until they leave through its screen.
         var asked = controls.enterEndExit.enable && (Input.GetKeyDown(controls.enterEndExit.key) || enterRequested);
-        if (asked && !coolingDown && !noPlayer) EnterOrLeave();
+        if (asked && !coolingDown && !noPlayer && !Data.Shared.inWorkshop) EnterOrLeave();
 
         DriveCars();
         ShowReadOuts();

@@ -21,10 +21,9 @@ public sealed class DealershipLayout
     public static DealershipLayout Load() => ContentFile.Read<DealershipLayout>(GameContent.Path("world", "dealership.json"));
 }
 
-/// <summary>A car stand: its panel, its zone's place, its purchase key, the car's name in the town, price and spot.</summary>
+/// <summary>A car stand: its zone's place, its purchase key, the car's name in the town, price and spot.</summary>
 public sealed class DealershipStand
 {
-    public required string panel { get; init; }
     public required string zone { get; init; }
     public required string carname2 { get; init; }
     public required string sceneName { get; init; }
@@ -37,11 +36,10 @@ public sealed class DealershipStand
     public required string color { get; init; }
 }
 
-/// <summary>A plate stand: the plate's id, its zone's place, its price and the name of its buy operation.</summary>
+/// <summary>A plate stand: the plate's id, its zone's place and its price.</summary>
 public sealed class PlateStand
 {
     public required string id { get; init; }
     public required string zone { get; init; }
     public required int price { get; init; }
-    public required string buy { get; init; }
 }

@@ -89,7 +89,7 @@ internal static class GameScene
         RadioSetup.Add(scene, refs, controllers, controller);
         PropertyWiring.Build(scene, refs, controllers, game, layout, town, cars);
         JobsSetup.Build(scene, refs, game, player, layout, town, controllers);
-        DealershipSetup.Build(scene, game, layout, town, cars, controllers);
+        DealershipSetup.Build(scene, refs, game, layout, town, controllers);
         StorySetup.Build(scene, game, player, layout, town, cars, controllers);
         VasyaSetup.Build(scene, game, player, layout, town, cars);
         TuningSetup.Build(scene, refs, controllers, game, layout, town, cars);

@@ -86,8 +86,25 @@ internal static class TuningSetup
             var wheel = CarModel.Load(Path.Combine(TownLayout.Folder(), "cars", c.model)).wheels[0];
             AddWheels(car, layout, fitting, wheel.radius, wheel.width);
         }
+        // The dealership's cars come later, from the bundle: each template is made tunable as it is unpacked.
+        var stands = Found<BuyCar2>(scene);
+        foreach (var stand in stands) stand.tuneman = tune;
+        var fittings = stands.ToDictionary(s => s.sceneName, s => Fitting(layout, s.sceneName));
+        foreach (var salon in Found<inautosalon>(scene))
+            salon.tunable = (template, model) => AddWheels(template, layout, fittings[CarNames.SceneName(template.Name)],
+                model.wheels[0].radius, model.wheels[0].width);
         Hall(town.Places[layout.car]);
     }
+
+    private static List<T> Found<T>(Scene scene) where T : Component
+    {
+        var found = new List<T>();
+        scene.FindObjectsOfType(found, includeInactive: true);
+        return found;
+    }
+
+    private static CarTuningLayout Fitting(TuningLayout layout, string car) =>
+        layout.cars.TryGetValue(car, out var fitting) ? fitting : throw new InvalidDataException($"tuning.json: no wheel fitting for the car '{car}'.");
 
     /// <summary>The wheel script with the four sets made for this car's wheel size.</summary>
     public static wheelForCar AddWheels(GameObject car, TuningLayout layout, CarTuningLayout fitting, float radius, float width)

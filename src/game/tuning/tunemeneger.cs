@@ -115,6 +115,8 @@ public sealed class tunemeneger : Script
     {
         tempcar = car;
         tempcamera = camera;
+        // Held from the press on: a player who got out while the screen opens would be left in the hall without a car.
+        Data.Shared.inWorkshop = true;
         Play("Enter");
         getnowcolor();
         getnowWheel();

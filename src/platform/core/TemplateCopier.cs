@@ -6,7 +6,8 @@ namespace Gorodok.Platform;
 
 /// <summary>
 /// Deep copies of object trees. Component fields that point into the template (objects, components,
-/// transforms, and lists or arrays of them) are pointed at the copy's counterparts; anything else is shared.
+/// transforms, the materials of its renderers, and lists or arrays of them) are pointed at the copy's
+/// counterparts; anything else is shared.
 /// </summary>
 internal static class TemplateCopier
 {
@@ -34,6 +35,8 @@ internal static class TemplateCopier
             c.GameObject = null!;
             copy.AddComponent(c);
             map[component] = c;
+            // A renderer's copy wears a copy of its material: a script that names the material means the copy's.
+            if (component is Rendering.MeshRenderer renderer) map[renderer.material] = ((Rendering.MeshRenderer)c).material;
             copies.Add(c);
         }
         foreach (var child in source.Children)
@@ -50,7 +53,7 @@ internal static class TemplateCopier
             {
                 case null:
                     break;
-                case GameObject or Component or Transform:
+                case GameObject or Component or Transform or Rendering.Material:
                     if (map.TryGetValue(value, out var mapped)) field.SetValue(c, mapped);
                     break;
                 case Array array:
@@ -82,7 +85,7 @@ internal static class TemplateCopier
 
     private static bool IsSceneReference(Type t)
     {
-        if (t == typeof(GameObject) || t == typeof(Transform) || typeof(Component).IsAssignableFrom(t)) return true;
+        if (t == typeof(GameObject) || t == typeof(Transform) || t == typeof(Rendering.Material) || typeof(Component).IsAssignableFrom(t)) return true;
         if (t.IsArray) return IsSceneReference(t.GetElementType()!);
         return t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>) && IsSceneReference(t.GetGenericArguments()[0]);
     }

@@ -207,6 +207,24 @@ public sealed class WorkshopTests : IDisposable
     }
 
     [Fact]
+    public void T_in_the_workshop_opening_or_open_keeps_the_player_at_the_wheel_until_the_screens_exit_then_T_gets_out_again()
+    {
+        game.StartTown();
+        game.DriveUpToTheGate("Vaz");
+        // Pressed while the screen is still opening, then once it is open.
+        game.Run("click Tune/TuneInRU/Enter; press T 0; wait 1; press T 0.1; wait 1");
+        Assert.Equal("Vaz", Data.Shared.currentVehicleName);
+        Assert.False(game.Scene.Find("Player")!.ActiveSelf, "the player is not out in the hall");
+        Assert.True(game.Shows(WorkshopPlay.Screen + "/Main/Paint"));
+        Assert.True(Vector3.Distance(game.Scene.Find("Places/workshop_car")!.Transform.Position, game.Scene.Find("Vaz")!.Transform.Position) < 0.3f);
+
+        game.Click("Main/Exit");
+        game.Run("wait 1; press T 0.1; wait 1");
+        Assert.Equal("Player", Data.Shared.currentVehicleName);
+        Assert.True(game.Scene.Find("Player")!.ActiveSelf);
+    }
+
+    [Fact]
     public void Leaving_for_the_menu_from_inside_the_workshop_starts_the_next_game_outside_with_the_controls()
     {
         game.StartTown();

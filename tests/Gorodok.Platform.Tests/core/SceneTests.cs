@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gorodok.Platform.Rendering;
 using Gorodok.Platform.Testing;
 
 namespace Gorodok.Platform.Tests.Core;
@@ -14,6 +15,7 @@ public sealed class SceneTests : IDisposable
     {
         public GameObject? target;
         public List<Transform> points = [];
+        public List<Material> paint = [];
     }
 
     [Fact]
@@ -65,6 +67,23 @@ public sealed class SceneTests : IDisposable
         Assert.Equal(["car.created", "car.enabled"], watcher.Events);
         Assert.Null(template.Scene);
         Assert.Same(door, follower.target);
+    }
+
+    [Fact]
+    public void A_copys_reference_to_a_material_of_the_template_means_the_copys_own_and_any_other_stays_shared()
+    {
+        var template = new GameObject("Car");
+        var body = template.AddChild(new GameObject("Paint")).AddComponent(new MeshRenderer());
+        var plate = new Material();
+        template.AddComponent(new Follower { paint = [body.material, plate] });
+
+        game.LoadInline(_ => { });
+        var copy = game.Scene.Instantiate(template);
+        game.Frames(1);
+
+        var own = copy.Find("Paint")!.GetComponent<MeshRenderer>()!.material;
+        Assert.NotSame(body.material, own);
+        Assert.Equal([own, plate], copy.GetComponent<Follower>()!.paint);
     }
 
     [Fact]
