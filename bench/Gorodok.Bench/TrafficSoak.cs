@@ -10,7 +10,7 @@ namespace Gorodok.Bench;
 /// <summary>
 /// Half an hour of game time in the town, headless, with the default traffic while the autopilot drives the VAZ
 /// round the centre loop again and again. Every game minute it checks for script errors, NaN or sunken AI cars and
-/// cars that neither moved nor wait for their replacement; at the end it prints the managed heap and the working
+/// cars that crashed, and any that neither got on along its route nor waits for its replacement; at the end it prints the managed heap and the working
 /// set at the start and the end.
 /// </summary>
 internal static class TrafficSoak
@@ -29,6 +29,8 @@ internal static class TrafficSoak
         var crashes = 0;
         var secondFrames = (int)(1 / GameTime.FixedStep);
         var cars = new List<TrafficEngine>();
+        // A car crashes once: its replacement is a new car.
+        var crashed = new HashSet<TrafficEngine>();
         for (var minute = 1; minute <= minutes; minute++)
         {
             for (var second = 0; second < 60; second++)
@@ -41,12 +43,15 @@ internal static class TrafficSoak
                 cars.Clear();
                 scene.FindObjectsOfType(cars);
                 foreach (var car in cars)
+                {
+                    if (car.crashCount > 0) crashed.Add(car);
                     if (watch.TryGetValue(car, out var w))
                         watch[car] = w with
                         {
                             Node = car.currentNode, Reached = w.Reached || w.Node != car.currentNode,
                             Farthest = MathF.Max(w.Farthest, Vector3.Distance(w.From, car.Transform.Position)),
                         };
+                }
             }
             crashes = Math.Max(crashes, cars.Count(c => c.crashCount > 0));
             foreach (var car in cars)
@@ -72,7 +77,7 @@ internal static class TrafficSoak
         var (heapEnd, setEnd) = Memory();
         var cars2 = cars;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{minutes} game minutes in {clock.Elapsed.TotalSeconds:0} s ({minutes * 60 / clock.Elapsed.TotalSeconds:0}× real time): {cars2.Count} AI cars, {problems} problems, script errors {engine.ScriptErrorCount}, most crashed at one check {crashes}"));
+            $"{minutes} game minutes in {clock.Elapsed.TotalSeconds:0} s ({minutes * 60 / clock.Elapsed.TotalSeconds:0}× real time): {cars2.Count} AI cars, {problems} problems, script errors {engine.ScriptErrorCount}, {crashed.Count} crashes, most crashed at one check {crashes}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"managed heap after minute 1 {heapStart / 1048576.0:0.0} MB, at the end {heapEnd / 1048576.0:0.0} MB; working set {setStart / 1048576.0:0} MB → {setEnd / 1048576.0:0} MB"));
         Directory.Delete(folder, recursive: true);

@@ -74,6 +74,9 @@ public static class TrafficBuilder
         director.junctions = LaneCrossings.Find(laneLines, traffic.junctions.margin);
         director.junctionApproach = traffic.junctions.approach;
         director.queueGap = traffic.junctions.queueGap;
+        director.bendGrip = traffic.bends.grip;
+        director.bendBraking = traffic.bends.braking;
+        director.bendLookAhead = traffic.bends.lookAhead;
         if (scene.Engine.Services.Find<TrafficSwitch>() is { On: false }) root.SetActive(false);
         scene.Add(root);
         return root;

@@ -14,6 +14,7 @@ public sealed class TrafficLayout
     public required TrafficLanes lanes { get; init; }
     public required TrafficSound sound { get; init; }
     public required TrafficJunctions junctions { get; init; }
+    public required TrafficBends bends { get; init; }
 
     /// <summary>Metres between any two cars laid on the roads at the start.</summary>
     public required float spacing { get; init; }
@@ -82,6 +83,14 @@ public sealed class TrafficJunctions
     public required float margin { get; init; }
     public required float approach { get; init; }
     public required float queueGap { get; init; }
+}
+
+/// <summary>How cars slow for bends: the sideways grip they count on (m/s²), how hard they brake for one (m/s²), how far ahead they look (m).</summary>
+public sealed class TrafficBends
+{
+    public required float grip { get; init; }
+    public required float braking { get; init; }
+    public required float lookAhead { get; init; }
 }
 
 public sealed class TrafficSound

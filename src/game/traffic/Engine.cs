@@ -18,6 +18,9 @@ public sealed class Engine : Script
     private const float WaypointReach = 5.5f;
     private const float RespawnDelay = 15f;
 
+    /// <summary>How far over the bends' limit (km/h) a car may run before it brakes.</summary>
+    private const float BendSlack = 3f;
+
     public GameObject? path;
     public float maxSteerAngle = 45f;
     public float turnSpeed = 5f;
@@ -48,6 +51,9 @@ public sealed class Engine : Script
 
     /// <summary>Waiting its turn at a junction: no drive, brakes on, brake lights lit.</summary>
     public bool holding;
+
+    /// <summary>The speed (km/h) the bends ahead allow, set each step by the traffic as a whole.</summary>
+    public float bendLimit = float.MaxValue;
 
     /// <summary>Seconds it has been holding without a break.</summary>
     public float waited;
@@ -150,7 +156,7 @@ public sealed class Engine : Script
     {
         if (wheelFL is null || wheelFR is null) return;
         currentSpeed = 2 * MathF.PI * wheelFL.Radius * wheelFL.Rpm * 60 / 1000;
-        var torque = currentSpeed < maxSpeed && !isBraking && !holding ? maxMotorTorque : 0;
+        var torque = currentSpeed < MathF.Min(maxSpeed, bendLimit) && !isBraking && !holding ? maxMotorTorque : 0;
         wheelFL.MotorTorque = torque;
         wheelFR.MotorTorque = torque;
     }
@@ -164,7 +170,7 @@ public sealed class Engine : Script
 
     private void Braking()
     {
-        var stopping = isBraking || holding;
+        var stopping = isBraking || holding || currentSpeed > bendLimit + BendSlack;
         if (carRenderer is not null && (stopping ? textureBreaking : textureNormal) is { } look) carRenderer.material = look;
         var torque = stopping ? maxBreakTorque : 0;
         if (wheelRL is not null) wheelRL.BrakeTorque = torque;

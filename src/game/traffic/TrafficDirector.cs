@@ -31,6 +31,12 @@ public sealed class TrafficDirector : Script
     public Junction[] junctions = [];
     public float junctionApproach = 25f;
 
+    /// <summary>How a car slows for bends: the sideways grip it counts on (m/s²), how hard it brakes for one and how far ahead it looks.</summary>
+    public float bendGrip = 3f;
+    public float bendBraking = 1.5f;
+    public float bendLookAhead = 50f;
+    private BendSpeeds? bends;
+
     /// <summary>The gap a car keeps behind one waiting, crashed or slower in its lane, and more with its speed.</summary>
     public float queueGap = 8f;
 
@@ -39,6 +45,9 @@ public sealed class TrafficDirector : Script
 
     /// <summary>What a distant car leaves out: too small to see there, and most of its triangles.</summary>
     private static readonly string[] Details = ["Trim", "WheelFL", "WheelFR", "WheelRL", "WheelRR", "number", "number2", "LightOnRoad", "Paint", "Glass", "BrakeLights"];
+
+    /// <summary>Metres short of a junction's edge where a waiting car stands.</summary>
+    private const float StopLine = 2f;
 
     /// <summary>Seconds a car waits behind a crashed one before the sensors take it round.</summary>
     private const float CrashPatience = 20f;
@@ -83,11 +92,19 @@ public sealed class TrafficDirector : Script
     /// </summary>
     private void TakeTurns()
     {
-        foreach (var e in engines) e.holding = false;
+        bends ??= new BendSpeeds(bendGrip, bendBraking);
+        foreach (var e in engines)
+        {
+            e.holding = false;
+            e.bendLimit = e.Enabled ? bends.Limit(e, bendLookAhead) : float.MaxValue;
+        }
         foreach (var j in junctions)
             foreach (var e in engines)
             {
                 if (!Running(e) || !Coming(e, j, out var distance)) continue;
+                // It drives on up to the edge and stops there, where it is the nearest and goes first.
+                var v = e.currentSpeed / 3.6f;
+                if (distance - j.Radius > StopLine + v * v / (2 * bendBraking)) continue;
                 var heading = Heading(e);
                 foreach (var o in engines)
                 {

@@ -376,4 +376,35 @@ public sealed class TrafficTests : IDisposable
         Assert.True(waiting.currentSpeed > 5f && queued.currentSpeed > 5f, $"{waiting.currentSpeed:0} and {queued.currentSpeed:0} km/h");
         Assert.Equal(0, waiting.crashCount + queued.crashCount);
     }
+
+    [Fact]
+    public void A_car_slows_for_a_corner_and_keeps_to_its_lane_round_it()
+    {
+        var east = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2);
+        var car = Alone(new Vector3(150, 0, -148.5f), east);
+        var lane = car.nodes.Select(n => new Vector2(n.Transform.Position.X, n.Transform.Position.Z)).ToArray();
+        car.currentNode = Array.FindIndex(lane, p => p.X > 200);
+        Walker.Transform.Position = OnGround(new Vector3(240, 0, -160));
+        var slowest = float.MaxValue;
+        var widest = 0f;
+        for (var step = 0; step < 12 * 60; step++)
+        {
+            game.Frames(1);
+            var at = new Vector2(car.Transform.Position.X, car.Transform.Position.Z);
+            // Along the bend the lane turns north onto the next street.
+            if (at.X > 235 && at.Y < -140) slowest = MathF.Min(slowest, car.currentSpeed);
+            widest = MathF.Max(widest, Enumerable.Range(0, lane.Length).Min(i => Distance(at, lane[i], lane[(i + 1) % lane.Length])));
+        }
+        Assert.True(car.Transform.Position.Z > -135, $"the car did not get round the corner: {car.Transform.Position}");
+        Assert.True(widest < 1.5f, $"it ran {widest:0.0} m wide of its lane");
+        Assert.True(slowest < 25f, $"it took the corner at {slowest:0} km/h");
+        Assert.Equal(0, car.crashCount);
+    }
+
+    private static float Distance(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        var t = Math.Clamp(Vector2.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-6f), 0, 1);
+        return Vector2.Distance(p, a + ab * t);
+    }
 }
