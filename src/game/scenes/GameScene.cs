@@ -90,8 +90,8 @@ internal static class GameScene
         PropertyWiring.Build(scene, refs, controllers, game, layout, town, cars);
         JobsSetup.Build(scene, refs, game, player, layout, town, controllers);
         DealershipSetup.Build(scene, game, layout, town, cars, controllers);
-        StorySetup.Build(scene, game, player, layout, town, cars, controllers);
-        VasyaSetup.Build(scene, game, player, layout, town, cars);
+        StorySetup.Build(scene, refs, game, player, layout, town, controllers);
+        VasyaSetup.Build(scene, refs, game, player, layout, town, cars);
         TuningSetup.Build(scene, refs, controllers, game, layout, town, cars);
         refs.CheckAllBound();
     }
