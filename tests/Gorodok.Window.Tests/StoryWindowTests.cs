@@ -49,9 +49,10 @@ public sealed class StoryWindowTests : IDisposable
         var carrying = Path.Combine(Shots, "theft-box.png");
         var fade = Path.Combine(Shots, "black-fade.png");
         const string keys = "prefs set NpcDima_1 1; prefs set NpcDima_timer 1; prefs set NpcDima_2 1; prefs set NpcDima_Coleso 4; prefs set Vaz2109 1; prefs set NpcDima_vor 1; prefs set NpcDima_box 2; prefs set Learn 1; ";
-        // The guard turns to the yard eight seconds after the town loads: first his back, then his face.
+        // The guard turns to the yard eight seconds after the town loads: first his back, then his face. The camera
+        // stands in the forecourt he watches, a little off his line of sight, with him a metre to the right.
         var (code, output, errors) = GameRun.Run(180, "--lang", "ru", "--data-dir", data, "--exec",
-            keys + IntoTown + $"tp 323 0 -66 180; wait 2; screenshot {away}; wait 7; state; screenshot {watching}; " +
+            keys + IntoTown + $"tp 320.6 0 -66 163; wait 2; screenshot {away}; wait 7; state; screenshot {watching}; " +
             "scene Mobile; wait 1; tp -100 4 168; wait 1; walk Dima; click Story/Dialogue/Next; click Story/Dialogue/Next; " +
             $"tp guarded_boxes; wait 0.5; state; screenshot {carrying}; tp -100 4 168; wait 1; walk Dima; " +
             $"click Story/Dialogue/Next; click Story/Dialogue/Next; click Story/Dialogue/Next; wait 1; state; screenshot {fade}; quit");

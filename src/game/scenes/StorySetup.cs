@@ -17,96 +17,54 @@ namespace Gorodok.Game.Scenes;
 /// <summary>
 /// The game scene's story: the dialogue box and the black fade, the tutorial offer, Dima with his homes, his wheels
 /// and his VAZ 2109, and the guarded yard with its guard, watched zone and box pile. Panels come from
-/// content/ui/story.json and fade.json, people and places from content/world/story.json.
+/// content/ui/story.json and fade.json, people and places from content/world/story.json, the scripts' references
+/// from the scene's references file.
 /// </summary>
 internal static class StorySetup
 {
-    public const string CanvasName = "Story";
-
-    public static void Build(Scene scene, GameObject game, GameObject player, TownLayout map, Town town,
-        IReadOnlyDictionary<string, GameObject> cars, IReadOnlyDictionary<string, AnimatorController> controllers)
+    public static void Build(Scene scene, SceneReferences refs, GameObject game, GameObject player, TownLayout map, Town town,
+        IReadOnlyDictionary<string, AnimatorController> controllers)
     {
         var layout = StoryLayout.Load();
-        scene.Add(GameContent.Layout("story.json", controllers));
-        scene.Add(GameContent.Layout("fade.json", controllers));
-        var ui = new SceneLookup(scene);
-        foreach (var (path, text) in UiText.Load("story-texts.json"))
-            ui.Object(path).AddComponent(new texttranslater { RU = text.ru, EN = text.en });
-        var tips = game.GetComponent<helps>()!;
-        var target = scene.FindObjectOfType<TargetUI>(includeInactive: true)!.GameObject;
-        var task = ui.Get<Label>(CanvasName + "/TaskLabel");
+        refs.Root(scene.Add(GameContent.Layout("story.json", controllers)));
+        refs.Root(scene.Add(GameContent.Layout("fade.json", controllers)));
+        UiText.Translate(refs, UiText.Load("story-texts.json"));
         var walker = player.GetComponent<TroxFPSControllerFree>()!;
+        var drive = scene.FindObjectOfType<TroxSceneControllerFree>()!.GameObject.Child("Canvas")!;
 
-        var box = game.AddComponent(new DimaManager
-        {
-            Dialogpanel = ui.Object(CanvasName + "/Dialogue"),
-            npcNameText = ui.Get<Label>(CanvasName + "/Dialogue/NamePlate/Name"),
-            DialogeText = ui.Get<Label>(CanvasName + "/Dialogue/Text"),
-            ControllerMobile = [ui.Object("Canvas/JoystickMFPS").Parent!, ui.Object("TroxSceneController/Canvas")],
-            joy1 = ui.Get<TroxJoystickFree>("Canvas/JoystickMFPS"),
-            joy2 = ui.Get<TroxTouchpadFree>("TroxSceneController/Canvas/TroxTouchpadCamera/Pad"),
-            player = walker,
-            vaz2109 = cars["Vaz 2109"],
-            vaz2109crack = ui.Object("Vaz 2109 (broken)"),
-            animBlack = ui.Get<Animator>("Fade/Black"),
-        });
-        ui.OnClick(CanvasName + "/Dialogue/Next", box.Next);
-
-        var learn = game.AddComponent(new LearnManager
-        {
-            animator = ui.Get<Animator>(CanvasName + "/LearnOffer"),
-            tips = tips, CanvasTarget = target, maintext = task,
-            animatorBadquality = ui.Get<Animator>(CanvasName + "/BadQuality"),
-        });
-        ui.OnClick(CanvasName + "/LearnOffer/Yes", learn.GoLearn);
-        ui.OnClick(CanvasName + "/LearnOffer/No", learn.ExitLearn);
-        ui.OnClick(CanvasName + "/BadQuality/Close", learn.ExitBadquality);
-
-        var theft = Theft(scene, game, player, layout, map, town, ui, tips, target, task);
+        // The on-screen controls the box hides: the walking canvas and the drive controller's.
+        var box = game.AddComponent(refs.Bind(new DimaManager { ControllerMobile = [walker.moveJoystick!.GameObject.Parent!, drive] }));
+        var learn = game.AddComponent(refs.Bind(new LearnManager()));
+        var theft = Theft(scene, refs, game, player, layout, map, town);
 
         var dimaSpot = town.Places[layout.dima.place];
         var newSpot = town.Places[layout.dima.newPlace];
         var oldHome = scene.Add(HomeProps("DimaOldHome", dimaSpot, tidy: false));
         var newHome = scene.Add(HomeProps("DimaNewHome", newSpot, tidy: true));
         newHome.SetActive(false);
-        var pickup = Pickup(ui);
-        var wheels = SavedKeys.WheelPickups.Select(name => Wheel(town.Places[name], name, pickup)).ToArray();
+        var wheels = SavedKeys.WheelPickups.Select(name => Wheel(refs, town.Places[name], name)).ToArray();
         var dima = Character(scene, "Dima", layout.Look("Dima"), dimaSpot, layout.dima.talkZone);
-        var npc = dima.AddComponent(new NpcDima
+        var npc = dima.AddComponent(refs.Bind(new NpcDima
         {
             person = dima.GetComponent<Person>(), taskMark = dima.Child("TaskMark")!.GetComponent<MinimapItem>(),
-            player = player, dialogManager = box, Game = game,
-            newRate = game.GetComponent<rateNew>(),
             dialogue = DialogueLines.Load(GameContent.Path("dialogue", "dima.json")),
-            kolesoad = ui.Get<Animator>(CanvasName + "/WheelOffer"),
-            koleso = ui.Get<Label>(CanvasName + "/WheelOffer/koleso"),
-            textbutton = ui.Get<Label>(CanvasName + "/WheelOffer/adgetprize/textbutton"),
-            adgetprize = ui.Get<Button>(CanvasName + "/WheelOffer/adgetprize"),
             vaz2109crack = box.vaz2109crack, vaz2109 = box.vaz2109,
             wheels = wheels, controllerbox = theft, learnman = learn,
             oldhome = oldHome, newhome = newHome, newPlace = newSpot,
-        });
+        }));
         npc.timer = game.AddComponent(new TimerNpc { list = npc });
         theft.EndPointT = dima;
         learn.transforms = [dima];
     }
 
-    private static controllerBoxVor Theft(Scene scene, GameObject game, GameObject player, StoryLayout layout, TownLayout map, Town town,
-        SceneLookup ui, helps tips, GameObject target, Label task)
+    private static controllerBoxVor Theft(Scene scene, SceneReferences refs, GameObject game, GameObject player, StoryLayout layout, TownLayout map, Town town)
     {
         var guard = layout.guard;
         var pileSpot = town.Places[guard.boxes];
         var pile = pileSpot.AddChild(BoxPile());
         var zone = pileSpot.AddChild(Zone("BoxZone", map.Place(guard.boxes).size, 3f));
-        var theft = game.AddComponent(new controllerBoxVor
-        {
-            maintext = task, tips = tips,
-            StartPoint = pile, StartPointT = pileSpot, trigger = zone, CanvasTarget = target,
-            taxiCheck = ui.Object("Places/taxi_stand/JobZone"), loaderCheck = ui.Object("Places/loader_stand/JobZone"),
-            fail = ui.Get<Animator>(CanvasName + "/CaughtRU"), failEN = ui.Get<Animator>(CanvasName + "/CaughtEN"),
-            box = player.GetComponent<boxInPlayer>(),
-        });
-        zone.AddComponent(new entercolVor { contoroller = theft, tips = tips });
+        var theft = game.AddComponent(refs.Bind(new controllerBoxVor { StartPoint = pile, StartPointT = pileSpot, trigger = zone }));
+        zone.AddComponent(refs.Bind(new entercolVor { contoroller = theft }));
         zone.SetActive(false);
 
         var watchSpot = town.Places[guard.watch];
@@ -146,12 +104,8 @@ internal static class StorySetup
         return root;
     }
 
-    private static (Animator panel, Label title, Label button, Button take) Pickup(SceneLookup ui) => (
-        ui.Get<Animator>("Canvas/PanelPickup"), ui.Get<Label>("Canvas/PanelPickup/textpickup"),
-        ui.Get<Label>("Canvas/PanelPickup/buttonpickup/textbutton"), ui.Get<Button>("Canvas/PanelPickup/buttonpickup"));
-
     /// <summary>A wheel lying on the ground at its place; the object's name is its saved key.</summary>
-    private static GameObject Wheel(GameObject spot, string name, (Animator panel, Label title, Label button, Button take) pickup)
+    private static GameObject Wheel(SceneReferences refs, GameObject spot, string name)
     {
         var wheel = spot.AddChild(new GameObject(name));
         wheel.AddComponent(new BoxCollider { Size = new Vector3(3f, 3f, 3f), Center = new Vector3(0, 1.5f, 0), IsTrigger = true });
@@ -169,7 +123,7 @@ internal static class StorySetup
             mesh = Primitives.Cylinder(0.8f, 2.4f, 12, Vector4.One),
             material = new Material { color = new Vector4(1f, 0.82f, 0.2f, 0.3f), emission = new Vector3(0.5f, 0.4f, 0.1f) },
         });
-        wheel.AddComponent(new whellget { PanelPickup = pickup.panel, textpickup = pickup.title, textbutton = pickup.button, buttonpickup = pickup.take });
+        wheel.AddComponent(refs.Bind(new whellget()));
         return wheel;
     }
 

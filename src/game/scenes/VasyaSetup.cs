@@ -15,22 +15,17 @@ namespace Gorodok.Game.Scenes;
 /// Vasya's story in the game scene, from content/world/vasya.json and content/dialogue/vasya.json: Vasya in his
 /// yard, the table and the toolbox to find, the yard table and the toolbox on it, the parking spot by his fence
 /// with its two signed bays, his girl in the VAZ 2115, and on the manager object the wait and the end's fade.
-/// Call after the story's shared pieces (the dialogue box, the fade, the offer panel) are built.
+/// Call after the story's shared pieces (the dialogue box, the fade, the offer panel) are built; the scripts'
+/// references to them come from the scene's references file.
 /// </summary>
 internal static class VasyaSetup
 {
-    public static void Build(Scene scene, GameObject game, GameObject player, TownLayout map, Town town, IReadOnlyDictionary<string, GameObject> cars)
+    public static void Build(Scene scene, SceneReferences refs, GameObject game, GameObject player, TownLayout map, Town town, IReadOnlyDictionary<string, GameObject> cars)
     {
         var story = VasyaLayout.Load();
         var looks = StoryLayout.Load();
         var at = story.places;
-        var ui = new SceneLookup(scene);
-        var target = scene.FindObjectOfType<Jobs.TargetUI>(includeInactive: true)!.GameObject;
         var box = game.GetComponent<DimaManager>() ?? throw new InvalidDataException("Vasya speaks through the story's dialogue box: build it first.");
-        var panel = ui.Get<Animator>("Canvas/PanelPickup");
-        var title = ui.Get<Label>("Canvas/PanelPickup/textpickup");
-        var buttonText = ui.Get<Label>("Canvas/PanelPickup/buttonpickup/textbutton");
-        var button = ui.Get<Button>("Canvas/PanelPickup/buttonpickup");
 
         var yardTable = Prop(town.Places[at.table], "Table", VasyaProps.Table(), Vector3.Zero);
         box.table = yardTable;
@@ -38,13 +33,10 @@ internal static class VasyaSetup
 
         var tableFind = Zone(town.Places[at.tableFind], "TablePickup", story.pickupSize);
         Prop(tableFind, "Table", VasyaProps.Table(), new Vector3(0, -1.5f, 0));
-        tableFind.AddComponent(new tableget { PanelPickup = panel, textpickup = title, textbutton = buttonText, buttonpickup = button });
+        tableFind.AddComponent(refs.Bind(new tableget()));
         var toolbox = Zone(town.Places[at.toolbox], "ToolboxPickup", story.pickupSize);
         Prop(toolbox, "Toolbox", VasyaProps.Toolbox(), new Vector3(0, -1.5f, 0));
-        var toolScript = toolbox.AddComponent(new tooltake
-        {
-            PanelPickup = panel, textpickup = title, textbutton = buttonText, buttonpickup = button, CanvasTarget = target,
-        });
+        var toolScript = toolbox.AddComponent(refs.Bind(new tooltake()));
 
         var parking = Zone(town.Places[at.parking], "ParkingZone", map.Place(at.parking).size);
         var checker = parking.AddComponent(new CheckerIfCarHere());
@@ -56,28 +48,18 @@ internal static class VasyaSetup
         var car2115 = cars[CheckerIfCarHere.CarName];
         var girl = car2115.AddChild(SeatedGirl(looks.Look("Girl")));
         girl.SetActive(false);
-        game.AddComponent(new VasyaManagerCar { girl = girl, carHere = checker, CanvasMaker = target, car = car2115.GetComponent<TroxVehicleController>() });
+        game.AddComponent(refs.Bind(new VasyaManagerCar { girl = girl, carHere = checker }));
 
         var vasya = StorySetup.Character(scene, "Vasya", looks.Look("Vasya"), town.Places[at.vasya], story.talkZone);
-        var npc = vasya.AddComponent(new npcVasya
+        var npc = vasya.AddComponent(refs.Bind(new npcVasya
         {
             person = vasya.GetComponent<Person>(), taskMark = vasya.Child("TaskMark")!.GetComponent<MinimapItem>(),
-            player = player, dialogManager = box, Game = game,
             dialogue = DialogueLines.Load(GameContent.Path("dialogue", "vasya.json")),
-            kolesoad = ui.Get<Animator>(StorySetup.CanvasName + "/WheelOffer"),
-            koleso = ui.Get<Label>(StorySetup.CanvasName + "/WheelOffer/koleso"),
-            textbutton = ui.Get<Label>(StorySetup.CanvasName + "/WheelOffer/adgetprize/textbutton"),
-            adgetprize = ui.Get<Button>(StorySetup.CanvasName + "/WheelOffer/adgetprize"),
             wheel1 = yardTable, wheelfind = tableFind,
             house = town.Places[at.house], ToolScript = toolScript, toolOnTable = toolOnTable,
-            car2115 = car2115, taxiShashka = ui.Object("Places/" + JobsLayout.Load().taxi.signPlace + "/JobZone"), CanvasTarget = target,
-        });
+        }));
         npc.timer = game.AddComponent(new TimerVasya { list = npc });
-        game.AddComponent(new EventBlackScreen
-        {
-            vaz2107 = cars["Vaz"], vaz2115 = car2115, Vasya = vasya, Girl = girl, Checkpoint2107 = bay2107, Checkpoint2115 = bay2115,
-            fade = box.animBlack,
-        });
+        game.AddComponent(refs.Bind(new EventBlackScreen { Vasya = vasya, Girl = girl, Checkpoint2107 = bay2107, Checkpoint2115 = bay2115 }));
     }
 
     private static GameObject Prop(GameObject parent, string name, Mesh mesh, Vector3 at)

@@ -66,6 +66,10 @@ public sealed class SceneReferences
         return obj.AddComponent(script);
     }
 
+    /// <summary>The paths of the file's "Script@path" entries for the script: the objects the scene puts it on.</summary>
+    public IReadOnlyList<string> PathsOf(string script) =>
+        [.. scripts.Keys.Where(k => k.StartsWith(script + "@", StringComparison.Ordinal)).Select(k => k[(script.Length + 1)..])];
+
     private const DynamicallyAccessedMemberTypes Members = DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.PublicMethods;
 
     private T Apply<[DynamicallyAccessedMembers(Members)] T>(string key, T script) where T : Component

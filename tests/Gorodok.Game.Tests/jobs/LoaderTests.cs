@@ -47,6 +47,11 @@ public sealed class LoaderTests : IDisposable
 
         Assert.Equal(before + 38000, SettingsStore.Open(game.DataFolder).GetInt("Balance"));
         Assert.True(game.Shows("Jobs/NiceRU"));
+        // The pay brings the wallet on screen for five seconds.
+        game.Run("wait 1.1");
+        Assert.Equal(Wallet.Format(before + 38000), (string?)game.Ui()["Canvas/Balance/balance1"]);
+        game.Run("wait 4.5");
+        Assert.False(game.Shows("Canvas/Balance"));
         Assert.False((bool)game.Loader()["active"]!);
         Assert.Equal(0, (int)game.Loader()["delivered"]!);
         Assert.Contains("Закончил работу грузчика", game.Run("events"));

@@ -1,4 +1,5 @@
 using Gorodok.Game.Shell;
+using Gorodok.Game.Tests.Purchases;
 using Gorodok.Platform.Storage;
 using Gorodok.Platform.UI;
 
@@ -19,6 +20,21 @@ public sealed class WalletTests : IDisposable
     [InlineData(-1500, "-1.500")]
     public void Money_shows_with_dots_between_thousands_and_zero_as_an_empty_label(int amount, string shown) =>
         Assert.Equal(shown, Wallet.Format(amount));
+
+    [Theory]
+    [InlineData("garage_buy")]
+    [InlineData("loader_stand")]
+    [InlineData("plate_stand_1")]
+    [InlineData("stand_2104")]
+    public void The_wallet_is_on_screen_while_the_player_stands_where_money_is_earned_or_spent(string place)
+    {
+        game.StartTown();
+        Assert.False(game.Shows("Canvas/Balance"));
+        game.Run($"tp {place}; wait 1.1");
+        Assert.Equal("50.000", (string?)game.Ui()["Canvas/Balance/balance1"]);
+        game.Run("tp forest_start; wait 0.5");
+        Assert.False(game.Shows("Canvas/Balance"));
+    }
 
     [Fact]
     public void Money_stops_at_the_largest_balance_and_at_zero_and_is_saved_so()

@@ -37,14 +37,37 @@ public sealed class TheftTests : IDisposable
         Assert.Equal(guardSees, Data.Shared.guardSees);
     }
 
-    /// <summary>Waits out the guard's look from outside the yard, then runs to the pile behind his back.</summary>
+    /// <summary>Waits out the guard's look outside the gate, then crosses the forecourt he watches behind his back and goes round the building to the pile.</summary>
     private void TakeABox()
     {
-        game.TpNear("Places/guarded_boxes", 332, -88);
+        game.TpNear("Places/guarded_boxes", 308, -70);
         WaitUntil(guardSees: true);
         WaitUntil(guardSees: false);
-        Assert.Contains("walk: arrived", game.Run("walk guarded_boxes; frames 2"));
+        var walked = game.Run("walk guarded_yard; walk guarded_boxes; frames 2");
+        Assert.DoesNotContain("stuck", walked);
         Assert.True(Carrying);
+        Assert.Equal(2, game.Store.GetInt("NpcDima_box"));
+    }
+
+    [Fact]
+    public void The_pile_is_reached_only_across_the_forecourt_the_guard_watches()
+    {
+        TheftWith(boxes: 2);
+        // From the north, the south and the east the yard's concrete fence stops the walk short of the pile.
+        foreach (var (x, z) in new[] { (332f, -100f), (332f, -40f), (360f, -82f) })
+        {
+            game.TpNear("Places/guarded_boxes", x, z);
+            Assert.Contains("walk: stuck", game.Run("walk guarded_boxes"));
+            Assert.False(Carrying);
+        }
+
+        // In at the gate and round along the fence, clear of the middle of the yard: he still sees the player when he looks.
+        var y = game.Scene.Find("Places/guarded_boxes")!.Transform.Position.Y + 1.5f;
+        WaitUntil(guardSees: true);
+        game.Run(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"tp 315.5 {y} -70 0; press W 2; wait 2"));
+        Assert.Equal(0, game.Store.GetInt("NpcDima_box"));
+        Assert.True(game.Shows("Story/CaughtRU"));
+        Assert.Equal("Вас увидел охраник, коробки были обнулены", (string?)game.Ui()["Canvas/Help/Text2"]);
     }
 
     [Fact]
@@ -76,7 +99,7 @@ public sealed class TheftTests : IDisposable
         TheftWith(boxes: 2);
         TakeABox();
         game.TpNear("Places/guarded_boxes", 300, -100);
-                game.WalkUpToDima();
+        game.WalkUpToDima();
         Assert.Equal(Dima("npcConvo9"), game.ReadDialogue());
 
         Assert.Equal(3, game.Store.GetInt("NpcDima_box"));

@@ -61,11 +61,14 @@ public sealed class VasyaTaskTests : IDisposable
         Assert.Equal(41000, Wallet.balanced);
         Assert.Equal(41000, Disk.GetInt("Balance"));
         game.ReadThrough(VasyaPlay.Lines.List("npcConvo4", "RU"));
-        // The wallet on screen counts up to the new balance within its one-second refresh and stays in view.
+        // The wallet comes on screen with the pay, counts up to the new balance within its one-second refresh
+        // and goes again five seconds after the pay.
         game.Run("wait 1.1");
         Assert.Equal("41.000", (string?)game.Ui()["Canvas/Balance/balance1"]);
-        game.Run("wait 3.8");
+        game.Run("wait 3.2");
         Assert.Equal("41.000", (string?)game.Ui()["Canvas/Balance/balance1"]);
+        game.Run("wait 1.2");
+        Assert.False(game.Shows("Canvas/Balance"));
         Assert.True(game.Scene.Find("Places/vasya_table/Table")!.ActiveSelf);
     }
 

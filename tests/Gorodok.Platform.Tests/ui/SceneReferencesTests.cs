@@ -64,12 +64,16 @@ public sealed class SceneReferencesTests : IDisposable
     public void An_entry_for_one_object_wins_over_the_entry_for_the_script()
     {
         Holder? onPanel = null, onGo = null;
+        IReadOnlyList<string> placed = [];
         Load("""{ "Holder@Canvas/Panel": { "title": "Canvas/Panel/Title" }, "Holder": { "panel": "Canvas/Panel" } }""", (refs, _) =>
         {
+            // The file names the objects it puts the script on.
+            placed = refs.PathsOf(nameof(Holder));
             onPanel = refs.Attach("Canvas/Panel", new Holder());
             onGo = refs.Attach("Canvas/Go", new Holder());
             refs.CheckAllBound();
         });
+        Assert.Equal(["Canvas/Panel"], placed);
         Assert.Equal("Panel", onPanel!.GameObject.Name);
         Assert.Equal(("T", null), (onPanel.title?.text, onPanel.panel));
         Assert.Equal((null, "Panel"), (onGo!.title, onGo.panel?.Name));

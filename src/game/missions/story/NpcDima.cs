@@ -1,12 +1,9 @@
 using Gorodok.Game.Ads;
 using Gorodok.Game.Services;
 using Gorodok.Game.Shell;
-using Gorodok.Game.Missions;
 using Gorodok.Platform;
 using Gorodok.Platform.Net;
-using Gorodok.Platform.Physics;
-using Gorodok.Platform.Services;
-using Gorodok.Platform.UI;
+using Gorodok.Platform.Storage;
 
 namespace Gorodok.Game.Missions.Story;
 
@@ -20,19 +17,12 @@ public sealed class NpcDima : StoryCharacter
     public const int WheelsNeeded = 4;
     public const int BoxesNeeded = 3;
 
-    public GameObject? Game;
     public rateNew? newRate;
     public TimerNpc? timer;
     public DialogueLines? dialogue;
 
     public List<string> npcNointernet = [], npcConvo = [], npcConvotimer = [], npcConvo2 = [], npcConvo3 = [], npcConvo4 = [],
         npcConvo5 = [], npcConvo6 = [], npcConvo7 = [], npcConvo8 = [], npcConvo9 = [];
-
-    public Animator? kolesoad;
-    public Label? koleso;
-    public Label? textbutton;
-    public Button? adgetprize;
-    public bool offerOpen;
 
     public GameObject? vaz2109crack, vaz2109;
     public GameObject?[] wheels = [];
@@ -56,9 +46,13 @@ public sealed class NpcDima : StoryCharacter
         _ => false,
     };
 
-    private bool Russian => Data.Shared.language == "RU";
+    protected override IntKey InCarHintKey => SavedKeys.DimaInCar;
 
-    private IAnalytics? Analytics => Engine.Services.Find<IAnalytics>();
+    protected override string InCarHint => Russian ? "Выйдите из машины чтоб поговорить с Димой" : "Get out of the car to talk to Dimon";
+
+    protected override bool JobsBlockTalk => true;
+
+    protected override bool HintsOnlyDrivers => false;
 
     protected override void OnFirstFrame()
     {
@@ -105,28 +99,7 @@ public sealed class NpcDima : StoryCharacter
         return data.theftBoxCarried ? "D9" : "D10";
     }
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (!PlayerZone.IsPlayer(other)) return;
-        if (CanTalk(other))
-        {
-            Talk();
-            return;
-        }
-        if (Store.Get(SavedKeys.DimaInCar) == 1) return;
-        Hint(Russian ? "Выйдите из машины чтоб поговорить с Димой" : "Get out of the car to talk to Dimon");
-        Store.Set(SavedKeys.DimaInCar, 1);
-        Store.Save();
-    }
-
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (!offerOpen || !PlayerZone.IsPlayer(other)) return;
-        kolesoad?.SetBool("On", false);
-        offerOpen = false;
-    }
-
-    private void Talk()
+    protected override void Talk()
     {
         switch (NextRow())
         {
@@ -241,14 +214,4 @@ public sealed class NpcDima : StoryCharacter
         Game?.GetComponent<CarDelivery>()?.showadvideo();
         Report("Согласился посмотреть рекламу за колесо");
     }
-
-    private void Save(Platform.Storage.IntKey key, int value)
-    {
-        Store.Set(key, value);
-        Store.Save();
-    }
-
-    private void Hint(string text) => Game?.GetComponent<helps>()?.helpmeneger(Russian ? "Подсказка" : "Hint", text);
-
-    private void Report(string name) => Analytics?.ReportEvent(name);
 }

@@ -4,10 +4,7 @@ using Gorodok.Game.Missions.Story;
 using Gorodok.Game.Shell;
 using Gorodok.Platform;
 using Gorodok.Platform.Net;
-using Gorodok.Platform.Physics;
-using Gorodok.Platform.Services;
 using Gorodok.Platform.Storage;
-using Gorodok.Platform.UI;
 
 namespace Gorodok.Game.Missions.Vasya;
 
@@ -20,17 +17,11 @@ public sealed class npcVasya : StoryCharacter
 {
     public const int TablePay = 40000;
 
-    public GameObject? Game;
     public TimerVasya? timer;
     public DialogueLines? dialogue;
 
     public List<string> npcNointernet = [], npcConvo = [], npcConvotimer = [], npcConvo2 = [], npcConvo3 = [], npcConvo4 = [],
         npcConvo5 = [], npcConvo6 = [], npcConvo7 = [], npcConvo8 = [], npcConvo9 = [], npcConvo10 = [], npcConvo11 = [];
-
-    public Animator? kolesoad;
-    public Label? koleso, textbutton;
-    public Button? adgetprize;
-    public bool offerOpen;
 
     /// <summary>The table in his yard once delivered; the table to find in the town.</summary>
     public GameObject? wheel1, wheelfind;
@@ -54,7 +45,14 @@ public sealed class npcVasya : StoryCharacter
         _ => false,
     };
 
-    private static bool Russian => Data.Shared.language == "RU";
+    protected override IntKey InCarHintKey => SavedKeys.VasyaInCar;
+
+    protected override string InCarHint => Russian ? "Выйдите из машины чтоб поговорить с Васей" : "Get out of the car to talk to Vasya";
+
+    // A running job does not keep him from talking, and a walker who finds the box open is not told to get out.
+    protected override bool JobsBlockTalk => false;
+
+    protected override bool HintsOnlyDrivers => true;
 
     protected override void OnFirstFrame()
     {
@@ -105,27 +103,7 @@ public sealed class npcVasya : StoryCharacter
         return data.vasyaCarHere ? "V11" : "V10";
     }
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (!PlayerZone.IsPlayer(other)) return;
-        if (other is CharacterController)
-        {
-            if (player is { ActiveSelf: true } && dialogManager is { IsOpen: false }) Talk();
-            return;
-        }
-        if (Store.Get(SavedKeys.VasyaInCar) == 1) return;
-        Hints?.helpmeneger(Russian ? "Подсказка" : "Hint", Russian ? "Выйдите из машины чтоб поговорить с Васей" : "Get out of the car to talk to Vasya");
-        Save(SavedKeys.VasyaInCar, 1);
-    }
-
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (!offerOpen || !PlayerZone.IsPlayer(other)) return;
-        kolesoad?.SetBool("On", false);
-        offerOpen = false;
-    }
-
-    private void Talk()
+    protected override void Talk()
     {
         var data = Data.Shared;
         switch (NextRow())
@@ -240,15 +218,4 @@ public sealed class npcVasya : StoryCharacter
     }
 
     private int Key(IntKey key) => Store.Get(key);
-
-    // Every step is saved as it is taken: a crash right after a talk loses nothing of it.
-    private void Save(IntKey key, int value)
-    {
-        Store.Set(key, value);
-        Store.Save();
-    }
-
-    private helps? Hints => Game?.GetComponent<helps>();
-
-    private void Report(string name) => Engine.Services.Find<IAnalytics>()?.ReportEvent(name);
 }
