@@ -6,7 +6,7 @@ using Gorodok.Platform.Commands;
 namespace Gorodok.Game.Control;
 
 /// <summary>
-/// A path on the ground plane for the autopilot: a loop's waypoints once round from the nearest one, an open
+/// A path on the ground plane for the autopilot: a loop's lane once round from its nearest waypoint, an open
 /// route's from the nearest one ahead to its end, or a single place. Tracks how far along it the follower is.
 /// </summary>
 internal sealed class RoutePath
@@ -29,7 +29,9 @@ internal sealed class RoutePath
         var here = Flat(from);
         if (scene.Find("Routes")?.Child(name) is { } route)
         {
-            var waypoints = route.Children
+            // A loop the traffic drives is driven in the traffic's own lane, its corners rounded as theirs.
+            var loop = route.Tag == OpenRouteTag ? null : scene.Find(Traffic.TrafficDirector.RootName + "/Lanes/" + name);
+            var waypoints = (loop ?? route).Children
                 .OrderBy(c => int.Parse(c.Name, CultureInfo.InvariantCulture))
                 .Select(c => Flat(c.Transform.Position))
                 .ToArray();

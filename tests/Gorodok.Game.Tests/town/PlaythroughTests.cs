@@ -78,9 +78,13 @@ public sealed class PlaythroughTests(ITestOutputHelper log) : IDisposable
         Assert.True(Flat(Position(onFoot)) is var p0 && Vector2.Distance(p0, ContentJson.XZ(town.Place("forest_start").at, "")) < 3f, $"starts at {p0}");
         Assert.Equal("Vaz", (string?)inCar["vehicle"]);
         // Into town down Советская, to the centre loop's first waypoint on the main street.
-        var loopStart = new Vector2(town.routes.First(r => r.name == CentreLoop).points[0][0], town.routes.First(r => r.name == CentreLoop).points[0][1]);
+        var loop = town.routes.First(r => r.name == CentreLoop);
+        var loopStart = ContentJson.XZ(loop.points[0], CentreLoop);
         Assert.True(Vector2.Distance(Flat(Position(inTown)), loopStart) < 25f, $"reached town at {Position(inTown)}");
-        Assert.True(Vector2.Distance(Flat(Position(roundTheLoop)), loopStart) < 6f, $"ended the loop at {Position(roundTheLoop)}");
+        // Round in the traffic's lane, back to the lane's waypoint it set off from.
+        var lane = LaneLoop.Build([.. loop.points.Select(p => ContentJson.XZ(p, CentreLoop))], town.roads, TrafficLayout.Load().lanes);
+        var setOff = lane.MinBy(p => Vector2.Distance(p, Flat(Position(inTown))));
+        Assert.True(Vector2.Distance(Flat(Position(roundTheLoop)), setOff) < 6f, $"ended the loop at {Position(roundTheLoop)}, set off from {setOff}");
         Assert.InRange(drives.Single(d => d.Key.Contains(CentreLoop, StringComparison.Ordinal)).Value, 700f, 900f);
 
         Assert.Equal("Player", (string?)parked["vehicle"]);
