@@ -16,6 +16,7 @@ public sealed class DriveCommand : IConsoleCommand
     private const float Braking = 3.5f;        // m/s², what the car sheds without locking its wheels
     private const float StandingSpeed = 0.1f;  // m/s
     private const float StuckSeconds = 6f;
+    private const float QueuedSeconds = 40f;
     private const float CarLookout = 30f;      // m ahead along the way
     private const float CarGap = 7f;           // m kept to a car ahead, centre to where the ray meets it
 
@@ -43,6 +44,8 @@ public sealed class DriveCommand : IConsoleCommand
         var best = float.MaxValue;
         var lastProgress = time.UnscaledTimeSinceStart;
         double? arrivedAt = null;
+        // Behind a car that waits its turn at a junction or for its replacement, standing is not being stuck.
+        var queued = false;
 
         return () =>
         {
@@ -74,7 +77,7 @@ public sealed class DriveCommand : IConsoleCommand
                 best = remaining;
                 lastProgress = time.UnscaledTimeSinceStart;
             }
-            else if (time.UnscaledTimeSinceStart - lastProgress > StuckSeconds)
+            else if (time.UnscaledTimeSinceStart - lastProgress > (queued ? QueuedSeconds : StuckSeconds))
             {
                 context.Output.WriteLine(FormattableString.Invariant($"drive: stuck at {at.X:0.#} {at.Y:0.#}, {remaining:0} m short{WalkCommand.Paused(time)}"));
                 return Stop(input);
@@ -97,7 +100,8 @@ public sealed class DriveCommand : IConsoleCommand
             // Traffic ahead on the way: follow it at a gap, as a driver would, rather than push through.
             var eye = car.Transform.Position + Vector3.UnitY * 0.7f;
             var along = target - at;
-            if (physics.Raycast(eye, new Vector3(along.X, 0, along.Y), CarLookout, out var ahead, OtherBody))
+            queued = physics.Raycast(eye, new Vector3(along.X, 0, along.Y), CarLookout, out var ahead, OtherBody);
+            if (queued)
             {
                 wanted = MathF.Min(wanted, MathF.Sqrt(2 * Braking * MathF.Max(0, ahead.Distance - CarGap)));
             }
