@@ -41,7 +41,10 @@ public sealed class ExpectCommand : IConsoleCommand
             var v => Convert.ToString(v, CultureInfo.InvariantCulture),
         };
 
-    /// <summary>Steps down objects by key and arrays by index, or to the element whose "name" is the step.</summary>
+    /// <summary>
+    /// Steps down objects by key, and arrays to the element whose "name" is the step, else by index: a car is
+    /// named "2104", so the name is tried first.
+    /// </summary>
     internal static JsonNode? Find(JsonNode? node, string path)
     {
         foreach (var step in path.Split('.'))
@@ -49,8 +52,8 @@ public sealed class ExpectCommand : IConsoleCommand
             node = node switch
             {
                 JsonObject o => o[step],
-                JsonArray a when int.TryParse(step, NumberStyles.None, CultureInfo.InvariantCulture, out var i) => i < a.Count ? a[i] : null,
-                JsonArray a => a.FirstOrDefault(e => e is JsonObject o && (string?)o["name"] == step),
+                JsonArray a => a.FirstOrDefault(e => e is JsonObject o && o["name"] is JsonValue v && v.GetValueKind() == JsonValueKind.String && (string?)v == step)
+                    ?? (int.TryParse(step, NumberStyles.None, CultureInfo.InvariantCulture, out var i) && i < a.Count ? a[i] : null),
                 _ => null,
             };
             if (node is null) return null;

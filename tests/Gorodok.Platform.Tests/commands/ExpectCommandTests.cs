@@ -12,7 +12,8 @@ public sealed class ExpectCommandTests : IDisposable
         game.LoadInline(_ => { });
         game.Console.State.Add("cars", () => new JsonArray(
             new JsonObject { ["name"] = "Vaz", ["active"] = true, ["position"] = new JsonArray(-147.5, 0, 35.2) },
-            new JsonObject { ["name"] = "Granta", ["active"] = false, ["plate"] = "none" }));
+            new JsonObject { ["name"] = "Granta", ["active"] = false, ["plate"] = "none" },
+            new JsonObject { ["name"] = "2104", ["active"] = true }));
         game.Console.State.Add("ui", () => new JsonObject { ["Offers/GarageRU/Buy"] = "button КУПИТЬ" });
         game.Store.SetInt("Balance", 50000);
         game.Store.SetString("Vaz color", "Red");
@@ -25,6 +26,8 @@ public sealed class ExpectCommandTests : IDisposable
     [InlineData("cars.Vaz.active true")]
     [InlineData("cars.1.plate none")]
     [InlineData("cars.Granta.active false")]
+    [InlineData("cars.2104.active true")]
+    [InlineData("cars.2.name 2104")]
     [InlineData("cars.Vaz.position.0 -147.5")]
     [InlineData("cars.Vaz.position.2 35 0.5")]
     [InlineData("ui.Offers/GarageRU/Buy 'button КУПИТЬ'")]
