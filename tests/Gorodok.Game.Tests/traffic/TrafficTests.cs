@@ -335,8 +335,15 @@ public sealed class TrafficTests : IDisposable
         Assert.Equal("Кольцо центра", (string?)first["route"]);
         Assert.Equal(3, first["position"]!.AsArray().Count);
 
+        // The nearest car to the player is the one the list has closest to where the player stands.
+        var nearest = JsonNode.Parse(game.Run("state"))!["trafficNearest"]!;
+        var at = Walker.Transform.Position;
+        var closest = Cars.Min(c => Vector3.Distance(c.Transform.Position, at));
+        Assert.Equal(closest, (float)nearest["distance"]!, 0.1f);
+
         Assert.Contains("traffic off", game.Run("traffic off"));
         Assert.Empty(State());
+        Assert.Null(JsonNode.Parse(game.Run("state"))!["trafficNearest"]);
         Assert.False(game.Scene.Find("Traffic")!.ActiveSelf);
         // Off lasts across loads of the game scene.
         game.Load(GameScenes.GameName);
