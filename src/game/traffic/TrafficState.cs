@@ -8,8 +8,8 @@ namespace Gorodok.Game.Traffic;
 
 /// <summary>
 /// The traffic's console command and what "state" shows of it: one object per AI car on the roads under "traffic",
-/// and under "trafficNearest" the AI car closest to the player (its distance and speed), so a playthrough can see
-/// that it meets moving traffic.
+/// and under "trafficNearest" the closest to the player of those on the move (its distance and speed), so a
+/// playthrough can see that it meets moving traffic.
 /// </summary>
 public static class TrafficState
 {
@@ -22,6 +22,9 @@ public static class TrafficState
         console.State.Add("trafficNearest", () => Nearest(engine.Scenes.Active));
     }
 
+    /// <summary>Slower than this a car is standing: waiting at a junction or behind another.</summary>
+    public const float MovingKmh = 5f;
+
     private static JsonObject? Nearest(Scene? scene)
     {
         if (scene?.Find(TrafficDirector.RootName + "/Cars") is not { ActiveInHierarchy: true } cars) return null;
@@ -30,7 +33,7 @@ public static class TrafficState
         var best = float.MaxValue;
         foreach (var car in cars.Children)
         {
-            if (car.GetComponent<Traffic.Engine>() is not { } e) continue;
+            if (car.GetComponent<Traffic.Engine>() is not { } e || MathF.Abs(e.currentSpeed) < MovingKmh) continue;
             var distance = Vector3.Distance(car.Transform.Position, player.Transform.Position);
             if (distance >= best) continue;
             best = distance;

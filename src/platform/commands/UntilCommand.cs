@@ -1,35 +1,32 @@
-using System.Globalization;
-
 namespace Gorodok.Platform.Commands;
 
 /// <summary>
-/// "until PATH VALUE [SECONDS]": lets the game run until a read-out, as "expect" reads it, shows VALUE, as a player
-/// waits for something to happen (a guard to look away). Not there within SECONDS (default 30, unscaled) fails the
-/// run as a mismatched "expect" does.
+/// "until PATH VALUE [WITHIN]": lets the game run until a read-out shows VALUE, read and matched as "expect" does,
+/// as a player waits for something to happen (a guard to look away). Not there within half a minute of unscaled
+/// time, it fails the run as a mismatched "expect" does.
 /// </summary>
 public sealed class UntilCommand : IConsoleCommand
 {
-    private const float DefaultSeconds = 30f;
+    public const float MaxSeconds = 30f;
 
     public string Name => "until";
-    public string Usage => "until PATH VALUE [SECONDS]";
-    public string Summary => "lets the game run until a read-out (as expect reads it) shows VALUE; not within SECONDS (30) ends the run as failed";
+    public string Usage => "until PATH VALUE [WITHIN]";
+    public string Summary => "lets the game run until a read-out shows VALUE (matched as expect does); not within 30 s it ends the run as failed";
     public bool Waits => true;
 
     public Func<bool>? Run(CommandContext context, IReadOnlyList<string> args)
     {
         if (args.Count is < 2 or > 3) throw new CommandException($"usage: {Usage}");
         var (path, wanted) = (args[0], args[1]);
-        var seconds = args.Count == 3 ? CommandArgs.Float(args[2], "SECONDS") : DefaultSeconds;
-        if (seconds <= 0) throw new CommandException("SECONDS must be above 0");
+        var within = args.Count == 3 ? CommandArgs.Float(args[2], "WITHIN") : 0;
         var time = context.Engine.Time;
-        var deadline = time.UnscaledTimeSinceStart + seconds;
+        var deadline = time.UnscaledTimeSinceStart + MaxSeconds;
         return () =>
         {
             var found = ExpectCommand.ReadOut(context, path);
-            if (ExpectCommand.Same(found, wanted, 0)) return true;
+            if (ExpectCommand.Same(found, wanted, within)) return true;
             if (time.UnscaledTimeSinceStart < deadline) return false;
-            context.Console.Fail($"until: {path} is still {found ?? ExpectCommand.Missing} after {seconds.ToString(CultureInfo.InvariantCulture)} s, waited for {wanted}");
+            context.Console.Fail($"until: {path} is still {found ?? ExpectCommand.Missing} after {MaxSeconds:0} s, waited for {wanted}{(within > 0 ? $" within {args[2]}" : "")}");
             return true;
         };
     }

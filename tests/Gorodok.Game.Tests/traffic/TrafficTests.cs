@@ -335,11 +335,14 @@ public sealed class TrafficTests : IDisposable
         Assert.Equal("Кольцо центра", (string?)first["route"]);
         Assert.Equal(3, first["position"]!.AsArray().Count);
 
-        // The nearest car to the player is the one the list has closest to where the player stands.
+        // Under "trafficNearest": of the cars on the move, the one closest to the player.
+        game.Seconds(3);
         var nearest = JsonNode.Parse(game.Run("state"))!["trafficNearest"]!;
         var at = Walker.Transform.Position;
-        var closest = Cars.Min(c => Vector3.Distance(c.Transform.Position, at));
-        Assert.Equal(closest, (float)nearest["distance"]!, 0.1f);
+        var moving = Cars.Where(c => c.GetComponent<Engine>()!.currentSpeed >= TrafficState.MovingKmh).ToList();
+        Assert.NotEmpty(moving);
+        Assert.Equal(moving.Min(c => Vector3.Distance(c.Transform.Position, at)), (float)nearest["distance"]!, 0.1f);
+        Assert.InRange((float)nearest["speedKmh"]!, TrafficState.MovingKmh, 100);
 
         Assert.Contains("traffic off", game.Run("traffic off"));
         Assert.Empty(State());

@@ -61,23 +61,26 @@ public sealed class ExpectCommandTests : IDisposable
     [Fact]
     public void Until_lets_the_game_run_until_the_read_out_shows_the_value()
     {
-        var lamp = false;
-        game.Console.State.Add("lamp", () => lamp);
-        game.Scene.Add(new GameObject("Switch")).AddComponent(new DelayedSwitch(1.5f, () => lamp = true));
+        var level = 0;
+        game.Console.State.Add("level", () => level);
+        game.Scene.Add(new GameObject("Switch")).AddComponent(new DelayedSwitch(1.5f, () => level = 10));
         var before = game.Engine.Time.UnscaledTimeSinceStart;
 
-        Assert.Equal("", game.Run("until lamp true 5").Trim());
+        Assert.Equal("", game.Run("until level 8 3").Trim());
 
         Assert.Null(game.Console.Failure);
         Assert.InRange(game.Engine.Time.UnscaledTimeSinceStart - before, 1.5, 1.6);
     }
 
     [Fact]
-    public void Until_that_never_sees_the_value_fails_the_run_after_its_seconds()
+    public void Until_that_never_sees_the_value_fails_the_run_after_half_a_minute()
     {
-        var output = game.Run("until cars.Vaz.active false 2; prefs set Balance 1").Trim();
+        var before = game.Engine.Time.UnscaledTimeSinceStart;
 
-        Assert.Equal("error: until: cars.Vaz.active is still true after 2 s, waited for false", output);
+        var output = game.Run("until cars.Vaz.active false; prefs set Balance 1").Trim();
+
+        Assert.Equal("error: until: cars.Vaz.active is still true after 30 s, waited for false", output);
+        Assert.InRange(game.Engine.Time.UnscaledTimeSinceStart - before, 30, 30.1);
         Assert.True(game.Engine.QuitRequested);
         Assert.Equal(50000, game.Store.GetInt("Balance"));
     }
