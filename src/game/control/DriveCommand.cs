@@ -16,6 +16,8 @@ public sealed class DriveCommand : IConsoleCommand
     private const float Braking = 3.5f;        // m/s², what the car sheds without locking its wheels
     private const float StandingSpeed = 0.1f;  // m/s
     private const float StuckSeconds = 6f;
+    // Behind a car that stands the autopilot waits longer: a crashed AI car stands 15 s before it is taken away.
+    private const float BehindCarSeconds = 20f;
     private const float CarLookout = 30f;      // m ahead along the way
     private const float CarGap = 7f;           // m kept to a car ahead, centre to where the ray meets it
 
@@ -43,6 +45,7 @@ public sealed class DriveCommand : IConsoleCommand
         var best = float.MaxValue;
         var lastProgress = time.UnscaledTimeSinceStart;
         double? arrivedAt = null;
+        var behindCar = false;
 
         return () =>
         {
@@ -74,9 +77,10 @@ public sealed class DriveCommand : IConsoleCommand
                 best = remaining;
                 lastProgress = time.UnscaledTimeSinceStart;
             }
-            else if (time.UnscaledTimeSinceStart - lastProgress > StuckSeconds)
+            else if (time.UnscaledTimeSinceStart - lastProgress > (behindCar ? BehindCarSeconds : StuckSeconds))
             {
-                context.Output.WriteLine(FormattableString.Invariant($"drive: stuck at {at.X:0.#} {at.Y:0.#}, {remaining:0} m short{WalkCommand.Paused(time)}"));
+                var why = behindCar ? " behind a car" : WalkCommand.Paused(time);
+                context.Output.WriteLine(FormattableString.Invariant($"drive: stuck at {at.X:0.#} {at.Y:0.#}, {remaining:0} m short{why}"));
                 return Stop(input);
             }
 
@@ -97,9 +101,11 @@ public sealed class DriveCommand : IConsoleCommand
             // Traffic ahead on the way: follow it at a gap, as a driver would, rather than push through.
             var eye = car.Transform.Position + Vector3.UnitY * 0.7f;
             var along = target - at;
+            behindCar = false;
             if (physics.Raycast(eye, new Vector3(along.X, 0, along.Y), CarLookout, out var ahead, OtherBody))
             {
                 wanted = MathF.Min(wanted, MathF.Sqrt(2 * Braking * MathF.Max(0, ahead.Distance - CarGap)));
+                behindCar = ahead.Distance < CarGap + 2f;
             }
             // Off the line, slow down until the nose points along it again.
             if (MathF.Abs(alpha) > 0.6f) wanted = MathF.Min(wanted, 4f);
