@@ -8,7 +8,10 @@ using Gorodok.Game.Shell;
 
 namespace Gorodok.Game.Cars;
 
-/// <summary>What "state" reports of the cars under "cars": every car of the scene, shown or not, where it stands and how it looks.</summary>
+/// <summary>
+/// What "state" reports of the cars under "cars": every car of the scene, shown or not, where it stands and how it
+/// looks: plate, paint and the wheels it shows ("Standart" or the set's number; null on a car that takes none).
+/// </summary>
 public static class CarsState
 {
     // A car that cannot be painted shows its own colour.
@@ -32,6 +35,7 @@ public static class CarsState
                 ["position"] = new JsonArray(MathF.Round(p.X, 2), MathF.Round(p.Y, 2), MathF.Round(p.Z, 2)),
                 ["plate"] = LicencePlates.IdOf(car.GameObject.Child(SceneCars.FrontPlate)?.GetComponent<MeshRenderer>()?.material),
                 ["color"] = Paint(scene.Engine.Store, car.GameObject.Name),
+                ["wheels"] = car.GameObject.GetComponent<Tuning.wheelForCar>()?.Fitted,
             });
         }
         return list;

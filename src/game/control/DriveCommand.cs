@@ -16,7 +16,9 @@ public sealed class DriveCommand : IConsoleCommand
     private const float Braking = 3.5f;        // m/s², what the car sheds without locking its wheels
     private const float StandingSpeed = 0.1f;  // m/s
     private const float StuckSeconds = 6f;
-    private const float QueuedSeconds = 40f;
+    // Behind a car that stands the autopilot waits longer: traffic waits its turn at junctions, and a crashed
+    // AI car stands 15 s and more before it is taken away.
+    private const float BehindCarSeconds = 40f;
     private const float CarLookout = 30f;      // m ahead along the way
     private const float CarGap = 7f;           // m kept to a car ahead, centre to where the ray meets it
 
@@ -44,8 +46,7 @@ public sealed class DriveCommand : IConsoleCommand
         var best = float.MaxValue;
         var lastProgress = time.UnscaledTimeSinceStart;
         double? arrivedAt = null;
-        // Behind a car that waits its turn at a junction or for its replacement, standing is not being stuck.
-        var queued = false;
+        var behindCar = false;
 
         return () =>
         {
@@ -77,9 +78,10 @@ public sealed class DriveCommand : IConsoleCommand
                 best = remaining;
                 lastProgress = time.UnscaledTimeSinceStart;
             }
-            else if (time.UnscaledTimeSinceStart - lastProgress > (queued ? QueuedSeconds : StuckSeconds))
+            else if (time.UnscaledTimeSinceStart - lastProgress > (behindCar ? BehindCarSeconds : StuckSeconds))
             {
-                context.Output.WriteLine(FormattableString.Invariant($"drive: stuck at {at.X:0.#} {at.Y:0.#}, {remaining:0} m short{WalkCommand.Paused(time)}"));
+                var why = behindCar ? " behind a car" : WalkCommand.Paused(time);
+                context.Output.WriteLine(FormattableString.Invariant($"drive: stuck at {at.X:0.#} {at.Y:0.#}, {remaining:0} m short{why}"));
                 return Stop(input);
             }
 
@@ -100,10 +102,11 @@ public sealed class DriveCommand : IConsoleCommand
             // Traffic ahead on the way: follow it at a gap, as a driver would, rather than push through.
             var eye = car.Transform.Position + Vector3.UnitY * 0.7f;
             var along = target - at;
-            queued = physics.Raycast(eye, new Vector3(along.X, 0, along.Y), CarLookout, out var ahead, OtherBody);
-            if (queued)
+            behindCar = false;
+            if (physics.Raycast(eye, new Vector3(along.X, 0, along.Y), CarLookout, out var ahead, OtherBody))
             {
                 wanted = MathF.Min(wanted, MathF.Sqrt(2 * Braking * MathF.Max(0, ahead.Distance - CarGap)));
+                behindCar = ahead.Distance < CarGap + 2f;
             }
             // Off the line, slow down until the nose points along it again.
             if (MathF.Abs(alpha) > 0.6f) wanted = MathF.Min(wanted, 4f);

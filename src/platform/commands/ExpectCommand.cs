@@ -16,7 +16,7 @@ public sealed class ExpectCommand : IConsoleCommand
     private const string PrefsPrefix = "prefs.";
 
     public string Name => "expect";
-    private const string Missing = "missing";
+    internal const string Missing = "missing";
 
     public string Usage => "expect PATH VALUE [WITHIN]";
     public string Summary => "checks a state read-out (jobs.taxi.stage, cars.Vaz.position.0) or a saved key (prefs.KEY), a number within WITHIN; a mismatch ends the run as failed";
@@ -26,12 +26,16 @@ public sealed class ExpectCommand : IConsoleCommand
         if (args.Count is < 2 or > 3) throw new CommandException($"usage: {Usage}");
         var (path, wanted) = (args[0], args[1]);
         var within = args.Count == 3 ? CommandArgs.Float(args[2], "WITHIN") : 0;
-        var found = path.StartsWith(PrefsPrefix, StringComparison.Ordinal)
-            ? Saved(context.Engine.Store, path[PrefsPrefix.Length..])
-            : Text(Find(context.Console.State.Read(), path));
+        var found = ReadOut(context, path);
         if (!Same(found, wanted, within)) context.Console.Fail($"expect: {path} is {found ?? Missing}, expected {wanted}{(within > 0 ? $" within {args[2]}" : "")}");
         return null;
     }
+
+    /// <summary>The read-out at PATH as text: a saved key for "prefs.KEY", else a step down "state"; null when absent.</summary>
+    internal static string? ReadOut(CommandContext context, string path) =>
+        path.StartsWith(PrefsPrefix, StringComparison.Ordinal)
+            ? Saved(context.Engine.Store, path[PrefsPrefix.Length..])
+            : Text(Find(context.Console.State.Read(), path));
 
     private static string? Saved(Storage.SettingsStore store, string key) =>
         store.Entries().FirstOrDefault(e => e.Key == key).Value switch
@@ -41,7 +45,10 @@ public sealed class ExpectCommand : IConsoleCommand
             var v => Convert.ToString(v, CultureInfo.InvariantCulture),
         };
 
-    /// <summary>Steps down objects by key and arrays by index, or to the element whose "name" is the step.</summary>
+    /// <summary>
+    /// Steps down objects by key, and arrays to the element whose "name" is the step, else by index: a car is
+    /// named "2104", so the name is tried first.
+    /// </summary>
     internal static JsonNode? Find(JsonNode? node, string path)
     {
         foreach (var step in path.Split('.'))
@@ -49,8 +56,8 @@ public sealed class ExpectCommand : IConsoleCommand
             node = node switch
             {
                 JsonObject o => o[step],
-                JsonArray a when int.TryParse(step, NumberStyles.None, CultureInfo.InvariantCulture, out var i) => i < a.Count ? a[i] : null,
-                JsonArray a => a.FirstOrDefault(e => e is JsonObject o && (string?)o["name"] == step),
+                JsonArray a => a.FirstOrDefault(e => e is JsonObject o && o["name"] is JsonValue v && v.GetValueKind() == JsonValueKind.String && (string?)v == step)
+                    ?? (int.TryParse(step, NumberStyles.None, CultureInfo.InvariantCulture, out var i) && i < a.Count ? a[i] : null),
                 _ => null,
             };
             if (node is null) return null;
@@ -66,7 +73,7 @@ public sealed class ExpectCommand : IConsoleCommand
     };
 
     // Numbers match by value, so 50000 is 50000.0.
-    private static bool Same(string? found, string wanted, double within) =>
+    internal static bool Same(string? found, string wanted, double within) =>
         found is null
             ? wanted == Missing
             : found == wanted

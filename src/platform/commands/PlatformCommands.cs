@@ -11,6 +11,7 @@ public static class PlatformCommands
         console.Register(new PrefsCommand());
         console.Register(new StateCommand());
         console.Register(new ExpectCommand());
+        console.Register(new UntilCommand());
         console.Register(new QuitCommand());
         console.Register(new AxisCommand());
         console.Register(new PressCommand());

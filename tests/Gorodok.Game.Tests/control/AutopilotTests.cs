@@ -2,7 +2,7 @@ using Gorodok.Platform.Input;
 
 namespace Gorodok.Game.Tests.Control;
 
-/// <summary>The tester's autopilot on the test ground: what it refuses, and that a car that cannot move is reported stuck rather than waited on for ever.</summary>
+/// <summary>The tester's autopilot on the test ground: what it refuses, and that a car that cannot move, or stands behind a car that does not, is reported stuck rather than waited on for ever.</summary>
 [Collection("Game")]
 public sealed class AutopilotTests : IDisposable
 {
@@ -32,6 +32,28 @@ public sealed class AutopilotTests : IDisposable
         var frameBefore = run.Game.Engine.Time.FrameCount;
         Assert.Contains("drive: stuck", run.Run("drive hills 40"));
         Assert.InRange(run.Game.Engine.Time.FrameCount - frameBefore, 250, 400);
+        Assert.False(run.Input.IsHolding, "the autopilot left an axis held");
+    }
+
+    [Fact]
+    public void Behind_a_standing_car_it_waits_longer_than_at_a_wall_before_it_reports_stuck()
+    {
+        run.Run("tp car; frames 5");
+        run.Input.HoldKey(Key.T, 0);
+        run.Run("frames 10; tp 0 0 -55 180; frames 5");
+        var parked = run.Game.Scene.Find("Granta")!;
+        parked.Transform.SetPositionAndRotation(parked.Transform.Position with { X = 0, Z = -40 }, parked.Transform.Rotation);
+        run.Run("frames 5");
+
+        var frameBefore = run.Game.Engine.Time.FrameCount;
+        var said = run.Run("drive start 30");
+
+        Assert.Contains("drive: stuck", said);
+        Assert.Contains("behind a car", said);
+        // At least 20 s of waiting once it has crept up to the gap, not the 6 s a car that cannot move gets.
+        Assert.InRange(run.Game.Engine.Time.FrameCount - frameBefore, 1000, 3000);
+        var gap = run.Car("Vaz").Transform.Position - parked.Transform.Position;
+        Assert.True(gap.Length() > 5f, $"the autopilot ran into the car it waited behind ({gap.Length():0.0} m)");
         Assert.False(run.Input.IsHolding, "the autopilot left an axis held");
     }
 }

@@ -335,8 +335,18 @@ public sealed class TrafficTests : IDisposable
         Assert.Equal("Кольцо центра", (string?)first["route"]);
         Assert.Equal(3, first["position"]!.AsArray().Count);
 
+        // Under "trafficNearest": of the cars on the move, the one closest to the player.
+        game.Seconds(3);
+        var nearest = JsonNode.Parse(game.Run("state"))!["trafficNearest"]!;
+        var at = Walker.Transform.Position;
+        var moving = Cars.Where(c => c.GetComponent<Engine>()!.currentSpeed >= TrafficState.MovingKmh).ToList();
+        Assert.NotEmpty(moving);
+        Assert.Equal(moving.Min(c => Vector3.Distance(c.Transform.Position, at)), (float)nearest["distance"]!, 0.1f);
+        Assert.InRange((float)nearest["speedKmh"]!, TrafficState.MovingKmh, 100);
+
         Assert.Contains("traffic off", game.Run("traffic off"));
         Assert.Empty(State());
+        Assert.Null(JsonNode.Parse(game.Run("state"))!["trafficNearest"]);
         Assert.False(game.Scene.Find("Traffic")!.ActiveSelf);
         // Off lasts across loads of the game scene.
         game.Load(GameScenes.GameName);

@@ -182,6 +182,7 @@ public sealed class WorkshopTests : IDisposable
         Assert.Equal("Green", (string?)again.Car("Vaz")["color"]);
         Assert.Equal(green, again.Scene.Find("Vaz/Paint")!.GetComponent<MeshRenderer>()!.material!.color);
         Assert.Equal(4, again.Scene.Find("Vaz")!.Children.Count(c => c.Name.StartsWith("wheel1", StringComparison.Ordinal)));
+        Assert.Equal("1", (string?)again.Car("Vaz")["wheels"]);
         Assert.Equal(200000 - 60000 - 40000, Wallet.balanced);
     }
 

@@ -12,7 +12,8 @@ public sealed class ExpectCommandTests : IDisposable
         game.LoadInline(_ => { });
         game.Console.State.Add("cars", () => new JsonArray(
             new JsonObject { ["name"] = "Vaz", ["active"] = true, ["position"] = new JsonArray(-147.5, 0, 35.2) },
-            new JsonObject { ["name"] = "Granta", ["active"] = false, ["plate"] = "none" }));
+            new JsonObject { ["name"] = "Granta", ["active"] = false, ["plate"] = "none" },
+            new JsonObject { ["name"] = "2104", ["active"] = true }));
         game.Console.State.Add("ui", () => new JsonObject { ["Offers/GarageRU/Buy"] = "button КУПИТЬ" });
         game.Store.SetInt("Balance", 50000);
         game.Store.SetString("Vaz color", "Red");
@@ -25,6 +26,8 @@ public sealed class ExpectCommandTests : IDisposable
     [InlineData("cars.Vaz.active true")]
     [InlineData("cars.1.plate none")]
     [InlineData("cars.Granta.active false")]
+    [InlineData("cars.2104.active true")]
+    [InlineData("cars.2.name 2104")]
     [InlineData("cars.Vaz.position.0 -147.5")]
     [InlineData("cars.Vaz.position.2 35 0.5")]
     [InlineData("ui.Offers/GarageRU/Buy 'button КУПИТЬ'")]
@@ -53,5 +56,43 @@ public sealed class ExpectCommandTests : IDisposable
         Assert.Equal($"expect: {said}", game.Console.Failure);
         Assert.True(game.Engine.QuitRequested);
         Assert.Equal(50000, game.Store.GetInt("Balance"));
+    }
+
+    [Fact]
+    public void Until_lets_the_game_run_until_the_read_out_shows_the_value()
+    {
+        var level = 0;
+        game.Console.State.Add("level", () => level);
+        game.Scene.Add(new GameObject("Switch")).AddComponent(new DelayedSwitch(1.5f, () => level = 10));
+        var before = game.Engine.Time.UnscaledTimeSinceStart;
+
+        Assert.Equal("", game.Run("until level 8 3").Trim());
+
+        Assert.Null(game.Console.Failure);
+        Assert.InRange(game.Engine.Time.UnscaledTimeSinceStart - before, 1.5, 1.6);
+    }
+
+    [Fact]
+    public void Until_that_never_sees_the_value_fails_the_run_after_half_a_minute()
+    {
+        var before = game.Engine.Time.UnscaledTimeSinceStart;
+
+        var output = game.Run("until cars.Vaz.active false; prefs set Balance 1").Trim();
+
+        Assert.Equal("error: until: cars.Vaz.active is still true after 30 s, waited for false", output);
+        Assert.InRange(game.Engine.Time.UnscaledTimeSinceStart - before, 30, 30.1);
+        Assert.True(game.Engine.QuitRequested);
+        Assert.Equal(50000, game.Store.GetInt("Balance"));
+    }
+
+    private sealed class DelayedSwitch(float seconds, Action flip) : Script
+    {
+        private float left = seconds;
+
+        protected override void OnFrame()
+        {
+            left -= Time.DeltaTime;
+            if (left <= 0) flip();
+        }
     }
 }
