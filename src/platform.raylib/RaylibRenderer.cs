@@ -162,7 +162,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     {
         shadowed = null;
         var quality = engine.Quality;
-        if (main is null || quality.level < 1 || DefaultShader || main.evenLight || sunColorNow == Vector3.Zero || !shadows.Ready) return;
+        if (main is null || quality.level < 1 || DefaultShader || main.evenLight || !main.sunShadows || sunColorNow == Vector3.Zero || !shadows.Ready) return;
         var pose = main.Transform;
         stats.Submitted(shadows.DrawMap(drawList, meshes, pose.Position, pose.Forward, sunDirectionNow,
             CullingView.SmallObjectRatioFor(quality), CullingView.ScreenScaleFor(main.fieldOfView, height)));
