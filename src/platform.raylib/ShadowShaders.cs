@@ -40,7 +40,7 @@ internal static class ShadowShaders
         """;
 
     // Multiplied into the picture: where the sun's depth map says something stands between the surface and the
-    // sun, the light falls from ambient plus sun to ambient alone. Four taps a texel apart soften the edge; the
+    // sun, the light falls from ambient plus sun to ambient alone. Four taps two texels apart soften the edge; the
     // point looked up is pushed out along the normal, more so at a grazing sun, against self-shadowing stripes.
     // Lit surfaces and everything outside the map are thrown away, so they cost no blending.
     public const string ReceiveFragment = """
@@ -65,12 +65,14 @@ internal static class ShadowShaders
             vec2 edge = min(c.xy, 1.0 - c.xy);
             if (min(edge.x, edge.y) <= 0.0) discard;
             float d = c.z - bias;
-            float lit = step(d, texture(texture1, c.xy + vec2(-0.5, -0.5) * texel).r)
-                + step(d, texture(texture1, c.xy + vec2(0.5, -0.5) * texel).r)
-                + step(d, texture(texture1, c.xy + vec2(-0.5, 0.5) * texel).r)
-                + step(d, texture(texture1, c.xy + vec2(0.5, 0.5) * texel).r);
+            float lit = step(d, texture(texture1, c.xy + vec2(-1.0, -1.0) * texel).r)
+                + step(d, texture(texture1, c.xy + vec2(1.0, -1.0) * texel).r)
+                + step(d, texture(texture1, c.xy + vec2(-1.0, 1.0) * texel).r)
+                + step(d, texture(texture1, c.xy + vec2(1.0, 1.0) * texel).r);
             // Fades out over the outer tenth of the map, so its border never shows as a line.
-            lit = mix(lit * 0.25, 1.0, clamp(1.0 - min(edge.x, edge.y) * 10.0, 0.0, 1.0));
+            // One tap of four in shadow counts as lit: a wire thinner than a texel would cast a dotted line.
+            lit = smoothstep(0.0, 0.75, lit * 0.25);
+            lit = mix(lit, 1.0, clamp(1.0 - min(edge.x, edge.y) * 10.0, 0.0, 1.0));
             if (lit > 0.99) discard;
             vec3 sun = sunColor * nl;
             finalColor = vec4((ambient + sun * lit) / max(ambient + sun, vec3(1e-3)), 1.0);
