@@ -15,8 +15,8 @@ namespace Gorodok.Platform.Raylib;
 internal sealed unsafe class SunShadows : IDisposable
 {
     /// <summary>Half the side of the shadowed square, metres.</summary>
-    public const float Reach = 40f;
-    public const int MapSize = 1024;
+    public const float Reach = 25f;
+    public const int MapSize = 768;
 
     // The sun's eye stands this far from the square's centre; the depth range reaches as far again past it.
     private const float SunDistance = 150f;
