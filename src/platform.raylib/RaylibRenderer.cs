@@ -12,7 +12,7 @@ namespace Gorodok.Platform.Raylib;
 /// (at the resolution scale the quality settings ask for): the sky, culled and sorted meshes with the lit
 /// shader, and last the UI through the registered <see cref="IUiPainter"/>.
 /// Quality level 0: sun, ambient, fog, vertex colours, pictures (at the texture limit's size) and emission; small objects fade out at half the
-/// distance. Level 1 adds the specular highlight, up to 8 point or spot lights nearest the camera and, while the
+/// distance. Level 1 adds the sun's shadows round the screen camera (<see cref="SunShadows"/>), the specular highlight, up to 8 point or spot lights nearest the camera and, while the
 /// scene has a reflection source, the sky and the lit ground mirrored in glossy paint and glass.
 /// Additive materials are drawn with the transparent things, from both sides, added to the picture without writing depth.
 /// </summary>
@@ -26,6 +26,9 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly GpuMeshes meshes = new();
     private readonly GpuTextures textures = new();
     private readonly WorldTexts worldTexts = new();
+    private readonly SunShadows shadows = new();
+    // The camera whose view the sun's depth map was drawn for this frame, if any.
+    private Camera? shadowed;
     private Vector3 sunDirectionNow = Vector3.UnitY;
     private Vector3 sunColorNow;
     private Vector3 ambientNow;
@@ -95,15 +98,16 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         frame++;
         set = new ItemUniforms();
         var list = cameras.Items;
+        var main = Camera.ScreenCamera(list);
+        var screen = engine.ScreenSize;
+        DrawShadowMap(main, screen.Y);
         for (var i = 0; i < list.Count; i++)
             if (list[i] is { HasTarget: true, IsActiveAndEnabled: true } c) DrawToTarget(scene, c);
 
-        var screen = engine.ScreenSize;
         var width = (int)screen.X;
         var height = (int)screen.Y;
         UpdateResolutionScale(engine.Quality, screen);
         var scale = ResolutionScale;
-        var main = Camera.ScreenCamera(list);
         if (scale < 1f)
         {
             var w = Math.Max(1, (int)(width * scale));
@@ -150,8 +154,24 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             : Math.Clamp(MathF.Min(asked.screenWidth / window.X, asked.screenHeight / window.Y), 0.25f, 1f);
     }
 
+    /// <summary>
+    /// At the high quality level the sun (or the moon) casts shadows round the screen camera; its light is the one the
+    /// last frame was lit by, which every frame but the first has.
+    /// </summary>
+    private void DrawShadowMap(Camera? main, float height)
+    {
+        shadowed = null;
+        var quality = engine.Quality;
+        if (main is null || quality.level < 1 || DefaultShader || main.evenLight || !main.sunShadows || sunColorNow == Vector3.Zero || !shadows.Ready) return;
+        var pose = main.Transform;
+        stats.Submitted(shadows.DrawMap(drawList, meshes, pose.Position, pose.Forward, sunDirectionNow,
+            CullingView.SmallObjectRatioFor(quality), CullingView.ScreenScaleFor(main.fieldOfView, height)));
+        shadowed = main;
+    }
+
     public void Dispose()
     {
+        shadows.Dispose();
         meshes.Dispose();
         textures.Dispose();
         foreach (var t in targets.Values) UnloadRenderTexture(t);
@@ -210,6 +230,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         }
         SetViewUniforms(render, position, quality.level >= 1, camera.evenLight);
         DrawItems(drawList.Opaque);
+        if (ReferenceEquals(camera, shadowed)) stats.Submitted(shadows.Darken(drawList.Opaque, meshes, sunDirectionNow, sunColorNow, ambientNow));
         DrawSky(render, position, viewProjection);
         DrawItems(drawList.Transparent);
         if (TextFont is { } font)

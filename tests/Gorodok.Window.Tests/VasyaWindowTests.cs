@@ -8,7 +8,8 @@ namespace Gorodok.Window.Tests;
 public sealed class VasyaWindowTests : IDisposable
 {
     // The rating prompt, which stops the game a minute into play, was answered before; the ad stand-in's first ad is let by.
-    private const string Start = "prefs set Rate 3; prefs set Learn 1; wait 1; click play; click Day; wait 5.6; scene 0; wait 1; scene Mobile; wait 1; ";
+    // Quality 0 whatever the machine's memory would pick: at quality 1 the car's roof shades her in the sun.
+    private const string Start = "prefs set FirstStart22 1; prefs set Far 400; prefs set Graphic 0; prefs set Rate 3; prefs set Learn 1; wait 1; click play; click Day; wait 5.6; scene 0; wait 1; scene Mobile; wait 1; ";
     private const string CarWanted = "prefs set NpcVasya_1 1; prefs set NpcVasya_timer 1; prefs set NpcVasya_2 1; prefs set NpcVasya_Coleso 1; " +
         "prefs set table 1; prefs set tool 1; prefs set FindCarVasya 1; ";
 

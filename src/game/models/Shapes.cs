@@ -9,6 +9,19 @@ internal static class Shapes
     public static void Box(MeshBuilder b, Vector3 center, Vector3 size, Vector4 color, in Matrix4x4 frame) =>
         b.Append(Primitives.Box(size, Vector4.One), Matrix4x4.CreateTranslation(center) * frame, color);
 
+    /// <summary>A box standing on something, so without its underside: two triangles fewer on every deck and chimney.</summary>
+    public static void Block(MeshBuilder b, Vector3 center, Vector3 size, Vector4 color, in Matrix4x4 frame)
+    {
+        var h = size / 2;
+        var m = frame;
+        Vector3 P(float x, float y, float z) => Vector3.Transform(center + new Vector3(x * h.X, y * h.Y, z * h.Z), m);
+        b.AddQuad(P(-1, 1, -1), P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), color);
+        b.AddQuad(P(-1, -1, -1), P(-1, 1, -1), P(1, 1, -1), P(1, -1, -1), color);
+        b.AddQuad(P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), P(-1, -1, 1), color);
+        b.AddQuad(P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1), P(-1, -1, -1), color);
+        b.AddQuad(P(1, -1, -1), P(1, 1, -1), P(1, 1, 1), P(1, -1, 1), color);
+    }
+
     /// <summary>A pitched roof over a w × d plan: two slopes meeting at a ridge along the width, gables at the ends.</summary>
     public static void GableRoof(MeshBuilder b, float w, float d, float baseY, float rise, Vector4 color, Vector4 gable, Matrix4x4 frame)
     {

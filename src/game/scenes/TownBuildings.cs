@@ -60,10 +60,10 @@ internal static class TownBuildings
         return obj;
     }
 
-    /// <summary>Village houses by their walls, roofs of tiles or sheets; panel blocks and halls of concrete, small brick buildings.</summary>
+    /// <summary>Village houses by their walls, roofs of tiles or sheets (low and hipped roofs always of sheets); panel blocks and halls of concrete, small brick buildings.</summary>
     private static (Texture Walls, Texture Roof) Pictures(BuildingLayout b, TownTextures t, int seed) => b.kind switch
     {
-        "house" => (b.walls switch { "logs" => t.Logs, "brick" => t.Brick, _ => t.Planks }, b.roof != "hip" && Noise(seed, 5) < 0.5f ? t.RoofTiles : t.RoofSheet),
+        "house" => (b.walls switch { "logs" => t.Logs, "brick" => t.Brick, _ => t.Planks }, b.roof is "gable" or "mansard" && Noise(seed, 5) < 0.5f ? t.RoofTiles : t.RoofSheet),
         "block" or "workshop" or "warehouse" or "dealership" => (t.Panel, t.RoofSheet),
         _ => (t.Brick, t.RoofSheet),
     };

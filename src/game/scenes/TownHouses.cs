@@ -8,8 +8,8 @@ using static Gorodok.Game.Scenes.TownKit;
 namespace Gorodok.Game.Scenes;
 
 /// <summary>
-/// Village houses: log, board or brick walls on a plinth, carved window frames with shutters, a porch with a
-/// canopy and steps at the front door, a roof with its gable to the street and a chimney.
+/// Village houses: log, board or brick walls on a plinth, carved window frames with shutters, at the front door a
+/// porch, an open veranda or a glazed porch, sometimes a wing, a roof of one of several forms and a chimney.
 /// </summary>
 internal static class TownHouses
 {
@@ -38,15 +38,23 @@ internal static class TownHouses
             Texture(p, frame, span, h, walls, wall);
             WallWindows(p, side, frame, span, h, trim, shutter, seed);
         }
-        Porch(p, d, b.door > 0 ? b.door : 1f, b.hollow, wall, roof, trim);
-        var rise = MathF.Min(w, d) * 0.42f;
-        if (b.roof == "hip") Shapes.HipRoof(p.Roof, w, d, h, rise * 0.8f, roof, Matrix4x4.Identity);
-        else FrontGableRoof(p, w, d, h, rise, roof, walls == "brick" ? wall : Shade(wall, 0.92f), trim);
-        if (b.plan == "wing") Wing(p, w, d, h, wall, roof, trim, shutter, seed);
-        else if (b.plan is not null) throw new InvalidDataException($"{b.name}: no house plan '{b.plan}'.");
+        var door = b.door > 0 ? b.door : 1f;
+        var roofForm = b.roof;
+        switch (b.plan)
+        {
+            case null: TownHouseFronts.Porch(p, door, b.hollow, wall, roof, trim); break;
+            case "wing":
+                TownHouseFronts.Porch(p, door, b.hollow, wall, roof, trim);
+                Wing(p, w, d, h, wall, roof, trim, shutter, seed);
+                break;
+            case "veranda": TownHouseFronts.Veranda(p, h, door, b.hollow, wall, roof, trim); break;
+            case "glazed" when !b.hollow: TownHouseFronts.GlazedPorch(p, h, door, wall, roof, trim, Noise(seed, 9) > 0.4f); break;
+            default: throw new InvalidDataException($"{b.name}: no house plan '{b.plan}'{(b.hollow ? " for a house one walks into" : "")}.");
+        }
+        TownHouseRoofs.Build(p, roofForm, h, roof, walls == "brick" ? wall : Shade(wall, 0.92f), trim, b.name);
         var chimneyX = w * 0.22f;
-        var roofAt = h + (b.roof == "hip" ? rise * 0.8f : rise) * (1 - chimneyX / (w / 2 + 0.35f));
-        Shapes.Box(p.Solid, new Vector3(chimneyX, roofAt + 0.3f, d * 0.12f), new Vector3(0.55f, 1.4f, 0.55f),
+        var roofAt = TownHouseRoofs.HeightAt(roofForm, w, d, h, chimneyX, d * 0.12f);
+        Shapes.Block(p.Solid, new Vector3(chimneyX, roofAt + 0.3f, d * 0.12f), new Vector3(0.55f, 1.4f, 0.55f),
             walls == "brick" ? Shade(wall, 0.8f) : new Vector4(0.6f, 0.3f, 0.24f, 1), Matrix4x4.Identity);
     }
 
@@ -119,7 +127,7 @@ internal static class TownHouses
         var side = Noise(seed, 7) < 0.5f ? -1f : 1f;
         var (depth, height) = (d * 0.6f, h * 0.8f);
         var centre = new Vector3(side * (w + width) / 2, 0, d * 0.15f);
-        Shapes.Box(p.Solid, centre + new Vector3(0, height / 2, 0), new Vector3(width, height, depth), Shade(wall, 0.95f), Matrix4x4.Identity);
+        Shapes.Block(p.Solid, centre + new Vector3(0, height / 2, 0), new Vector3(width, height, depth), Shade(wall, 0.95f), Matrix4x4.Identity);
         p.Collider("Пристройка", centre + new Vector3(0, height / 2, 0), new Vector3(width, height, depth));
         // From the house wall, over the eaves, down past the outer wall.
         var (inner, outer) = (side * w / 2, side * (w / 2 + width + 0.3f));
@@ -134,38 +142,6 @@ internal static class TownHouses
         var y = MathF.Min(1.6f, height * 0.55f);
         p.Window(face, 0, y, 0.8f, 1f, trim, Noise(seed, 8) > 0.4f);
         foreach (var s in new[] { -1f, 1f }) Face(p.Detail(), face, s * 0.72f, y, 0.42f, 1.05f, 0.04f, shutter);
-    }
-
-    /// <summary>A low deck at the door with steps and a little gable canopy on two posts; a house one can enter keeps its doorway open.</summary>
-    private static void Porch(BuildingParts p, float d, float door, bool open, Vector4 wall, Vector4 roof, Vector4 trim)
-    {
-        var width = MathF.Max(door + 1.2f, 2.2f);
-        var z = -d / 2 - 0.7f;
-        Shapes.Box(p.Solid, new Vector3(0, 0.12f, z), new Vector3(width, 0.24f, 1.4f), Wood, Matrix4x4.Identity);
-        var wallFront = p.Wall(Side.Front);
-        if (!open) Face(p.Solid, wallFront, 0, 1.02f, door - 0.05f, 2.0f, 0.03f, Shade(Wood, 1.25f));
-        Face(p.Solid, wallFront, 0, 2.1f, door + 0.3f, 0.18f, 0.035f, trim);
-        var steps = p.Detail();
-        Shapes.Box(steps, new Vector3(0, 0.06f, z - 0.9f), new Vector3(1.2f, 0.12f, 0.4f), Shade(Wood, 0.85f), Matrix4x4.Identity);
-        foreach (var s in new[] { -1f, 1f })
-            Shapes.Box(p.Detail(), new Vector3(s * (width / 2 - 0.1f), 1.25f, z - 0.6f), new Vector3(0.12f, 2.5f, 0.12f), trim, Matrix4x4.Identity);
-        var (x, y0, y1, z0, z1) = (width / 2 + 0.2f, 2.45f, 2.95f, -d / 2, z - 0.8f);
-        p.Solid.AddQuad(new(-x, y0, z1), new(-x, y0, z0), new(0, y1, z0), new(0, y1, z1), roof);
-        p.Solid.AddQuad(new(x, y0, z0), new(x, y0, z1), new(0, y1, z1), new(0, y1, z0), roof);
-        p.Solid.AddQuad(new(-x, y0, z0), new(-x, y0, z1), new(x, y0, z1), new(x, y0, z0), Shade(wall, 0.7f));
-        p.Solid.AddTriangle(new(-x, y0, z1), new(0, y1, z1), new(x, y0, z1), trim);
-    }
-
-    /// <summary>A pitched roof whose ridge runs from the street to the back, so the gable with its attic window faces the street.</summary>
-    private static void FrontGableRoof(BuildingParts p, float w, float d, float h, float rise, Vector4 roof, Vector4 gable, Vector4 trim)
-    {
-        var (x, z, top) = (w / 2 + 0.35f, d / 2 + 0.4f, h + rise);
-        var b = p.Solid;
-        p.Roof.AddQuad(new(-x, h, -z), new(-x, h, z), new(0, top, z), new(0, top, -z), roof);
-        p.Roof.AddQuad(new(x, h, z), new(x, h, -z), new(0, top, -z), new(0, top, z), roof);
-        b.AddTriangle(new(-w / 2, h, -d / 2), new(0, top, -d / 2), new(w / 2, h, -d / 2), gable);
-        b.AddTriangle(new(w / 2, h, d / 2), new(0, top, d / 2), new(-w / 2, h, d / 2), gable);
-        p.Window(p.Wall(Side.Front), 0, h + rise * 0.38f, 0.6f, 0.7f, trim, false);
     }
 
     internal static Vector4 Shade(Vector4 c, float k) => new(MathF.Min(c.X * k, 1), MathF.Min(c.Y * k, 1), MathF.Min(c.Z * k, 1), c.W);

@@ -125,6 +125,7 @@ public sealed class BuildingLayout
     public required float heading { get; init; }
     public required float[] size { get; init; }
     public required string wall { get; init; }
+    /// <summary>The roof's form: "flat" on blocks and halls; on a house "gable" (gable to the street), "hip", "mansard" (a second storey under a broken roof) or "side" (a low sheet roof along the street).</summary>
     public required string roof { get; init; }
     public required string roofColor { get; init; }
     public required bool hollow { get; init; }
@@ -133,7 +134,10 @@ public sealed class BuildingLayout
     public string? walls { get; init; }
     /// <summary>Apple trees in a house's back yard.</summary>
     public int fruitTrees { get; init; }
-    /// <summary>A house's plan: a plain box (null) or "wing", with a lower wing against one side.</summary>
+    /// <summary>
+    /// What a house has at the front: a porch (null), a porch and a lower "wing" against one side, an open
+    /// "veranda" along the front, or a "glazed" porch (not on a house one walks into).
+    /// </summary>
     public string? plan { get; init; }
     /// <summary>The colour of the fence round the plot; null for none.</summary>
     public string? fence { get; init; }

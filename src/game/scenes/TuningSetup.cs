@@ -145,7 +145,8 @@ internal static class TuningSetup
         var look = spot + right * 1.4f;
         view.Transform.Position = eye;
         view.Transform.Rotation = LookRotation(Vector3.Normalize(look - eye));
-        return view.AddComponent(new Camera { enabled = false, fieldOfView = 44f, farClipPlane = 200f, depth = 1 });
+        // Under the hall's roof the sun's shadow would grey every paint: the tuning screen shows them in the open light.
+        return view.AddComponent(new Camera { enabled = false, fieldOfView = 44f, farClipPlane = 200f, depth = 1, sunShadows = false });
     }
 
     // The camera looks along its −Z.

@@ -38,6 +38,9 @@ public sealed class Camera : Component
     /// <summary>Draws its picture in an even daylight with no fog, whatever the scene's hour: a map reads the same by night.</summary>
     public bool evenLight;
 
+    /// <summary>At the high quality level the sun casts shadows in this camera's view; off for a view that must show colours true under a roof.</summary>
+    public bool sunShadows = true;
+
     public bool HasTarget => targetWidth > 0 && targetHeight > 0;
 
     public bool IsActiveAndEnabled => enabled && GameObject.ActiveInHierarchy;

@@ -1,0 +1,81 @@
+namespace Gorodok.Platform.Raylib;
+
+/// <summary>The GLSL 330 programs of the sun's shadows at the high quality level.</summary>
+internal static class ShadowShaders
+{
+    // Depth only, as seen from the sun.
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        void main()
+        {
+        }
+        """;
+
+    // Drawn over the lit picture with the same transform, so the depth test lets exactly the visible surface through.
+    public const string ReceiveVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // Multiplied into the picture: where the sun's depth map says something stands between the surface and the
+    // sun, the light falls from ambient plus sun to ambient alone. Four taps two texels apart soften the edge; the
+    // point looked up is pushed out along the normal, more so at a grazing sun, against self-shadowing stripes.
+    // Lit surfaces and everything outside the map are thrown away, so they cost no blending.
+    public const string ReceiveFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        uniform sampler2D texture1;
+        uniform mat4 lightVP;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform float texel;
+        uniform float bias;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            float nl = dot(n, sunDirection);
+            if (nl <= 0.0) discard;
+            vec4 p = lightVP * vec4(fragPosition + n * (0.05 + 0.15 * (1.0 - nl)), 1.0);
+            vec3 c = p.xyz / p.w * 0.5 + 0.5;
+            vec2 edge = min(c.xy, 1.0 - c.xy);
+            if (min(edge.x, edge.y) <= 0.0) discard;
+            float d = c.z - bias;
+            float lit = step(d, texture(texture1, c.xy + vec2(-1.0, -1.0) * texel).r)
+                + step(d, texture(texture1, c.xy + vec2(1.0, -1.0) * texel).r)
+                + step(d, texture(texture1, c.xy + vec2(-1.0, 1.0) * texel).r)
+                + step(d, texture(texture1, c.xy + vec2(1.0, 1.0) * texel).r);
+            // Fades out over the outer tenth of the map, so its border never shows as a line.
+            // One tap of four in shadow counts as lit: a wire thinner than a texel would cast a dotted line.
+            lit = smoothstep(0.0, 0.75, lit * 0.25);
+            lit = mix(lit, 1.0, clamp(1.0 - min(edge.x, edge.y) * 10.0, 0.0, 1.0));
+            if (lit > 0.99) discard;
+            vec3 sun = sunColor * nl;
+            finalColor = vec4((ambient + sun * lit) / max(ambient + sun, vec3(1e-3)), 1.0);
+        }
+        """;
+}
