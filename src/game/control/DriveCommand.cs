@@ -40,6 +40,8 @@ public sealed class DriveCommand : IConsoleCommand
         // Only cars are followed: a lamp knocked onto the road is pushed aside, not waited behind.
         bool OtherBody(Collider c) => c.AttachedRigidbody is { } body && body != own
             && (body.GameObject.Tag == TrafficTag || body.GameObject.GetComponent<TroxVehicleController>() is not null);
+        // Made once: a method group would be a new delegate every frame.
+        Func<Collider, bool> otherBody = OtherBody;
         var best = float.MaxValue;
         var lastProgress = time.UnscaledTimeSinceStart;
         double? arrivedAt = null;
@@ -97,7 +99,7 @@ public sealed class DriveCommand : IConsoleCommand
             // Traffic ahead on the way: follow it at a gap, as a driver would, rather than push through.
             var eye = car.Transform.Position + Vector3.UnitY * 0.7f;
             var along = target - at;
-            if (physics.Raycast(eye, new Vector3(along.X, 0, along.Y), CarLookout, out var ahead, OtherBody))
+            if (physics.Raycast(eye, new Vector3(along.X, 0, along.Y), CarLookout, out var ahead, otherBody))
             {
                 wanted = MathF.Min(wanted, MathF.Sqrt(2 * Braking * MathF.Max(0, ahead.Distance - CarGap)));
             }
