@@ -35,7 +35,7 @@ internal static class TownBench
     {
         var headless = Measure(frames, window: null, night);
         var quiet = Measure(frames, window: null, night, traffic: false);
-        Console.WriteLine($"{(night ? "town by night, the loop" : "town, driving the loop"),-26} {"fps",8} {"median ms",10} {"p95 ms",8} {"bytes/frame",12} {"gen0",5} {"triangles",10} {"draw calls",10} {"texture MB",12}");
+        Console.WriteLine($"{(night ? "town by night, the loop" : "town, driving the loop"),-26} {"fps",8} {"median ms",10} {"p95 ms",8} {"bytes/frame",12} {"gen0",5} {"triangles",10} {"most",10} {"draw calls",10} {"texture MB",12}");
         Print("headless (scene + scripts)", headless);
         Print("headless, no traffic", quiet);
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -81,10 +81,11 @@ internal static class TownBench
         }
     }
 
-    private readonly record struct Result(double Fps, double MedianMs, double P95Ms, long BytesPerFrame, int Gen0, int Triangles, int DrawCalls, long TextureBytes, long PictureBytes);
+    /// <summary>Triangles and draw calls of the last frame, and the most triangles any measured frame submitted.</summary>
+    private readonly record struct Result(double Fps, double MedianMs, double P95Ms, long BytesPerFrame, int Gen0, int Triangles, int MostTriangles, int DrawCalls, long TextureBytes, long PictureBytes);
 
     private static void Print(string name, Result r) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"{name,-26} {r.Fps,8:0.0} {r.MedianMs,10:0.00} {r.P95Ms,8:0.00} {r.BytesPerFrame,12} {r.Gen0,5} {r.Triangles,10} {r.DrawCalls,10} {r.TextureBytes / (1024.0 * 1024),12:0.00}"));
+        $"{name,-26} {r.Fps,8:0.0} {r.MedianMs,10:0.00} {r.P95Ms,8:0.00} {r.BytesPerFrame,12} {r.Gen0,5} {r.Triangles,10} {r.MostTriangles,10} {r.DrawCalls,10} {r.TextureBytes / (1024.0 * 1024),12:0.00}"));
 
     /// <summary>What the scene's pictures take as painted, in managed memory.</summary>
     private static long PaintedBytes(Scene scene)
@@ -99,6 +100,8 @@ internal static class TownBench
     {
         var (engine, console, folder, _) = BenchGame.Launch(online: false);
         Data.Shared.isDay = !night;
+        // Answered before: the rating prompt would pause the town a minute in, in the middle of the measurement.
+        engine.Store.Set(SavedKeys.Rate, 3);
         engine.Services.Get<TrafficSwitch>().On = traffic;
         engine.Scenes.LoadScene(GameScenes.GameName);
         // Into the car the way a player gets in, so the chase camera and the drive controls take over.
@@ -132,11 +135,14 @@ internal static class TownBench
             engine.Quality.level = level;
             engine.Quality.targetFrameRate = 100000;
             host.Renderer.DefaultShader = defaultShader;
+            // The same frames in every run, so the game's and the bare run draw the same lists.
+            host.FixedDelta = 1f / 60;
         }
         var headless = new HeadlessHost(engine, console);
         var times = new List<double>(frames);
         long bytes = 0;
         var gen0 = 0;
+        var most = 0;
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < Warmup + frames; i++)
         {
@@ -151,10 +157,11 @@ internal static class TownBench
             times.Add(clock.Elapsed.TotalMilliseconds - start);
             bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
             gen0 += GC.CollectionCount(0) - collections;
+            most = Math.Max(most, host?.Statistics.Triangles ?? 0);
         }
         var sorted = times.Order().ToArray();
         var result = new Result(1000 * times.Count / times.Sum(), sorted[sorted.Length / 2], sorted[(int)(sorted.Length * 0.95)],
-            bytes / frames, gen0, host?.Statistics.Triangles ?? 0, host?.Statistics.DrawCalls ?? 0, host?.Renderer.TextureBytes ?? 0, PaintedBytes(engine.Scenes.Active!));
+            bytes / frames, gen0, host?.Statistics.Triangles ?? 0, most, host?.Statistics.DrawCalls ?? 0, host?.Renderer.TextureBytes ?? 0, PaintedBytes(engine.Scenes.Active!));
         painter?.Dispose();
         host?.Close();
         Directory.Delete(folder, recursive: true);

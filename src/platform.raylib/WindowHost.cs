@@ -92,6 +92,12 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
         while (RunFrame()) { }
     }
 
+    /// <summary>
+    /// When set, every frame moves the game on by this many seconds whatever the clock says: two benchmark runs
+    /// then see the same frames, so their pictures and draw lists can be compared.
+    /// </summary>
+    public float? FixedDelta { get; set; }
+
     /// <summary>One frame: window events, the console, the game frame, overlays. False once it is time to stop.</summary>
     public bool RunFrame()
     {
@@ -104,7 +110,7 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
         TrackFocus();
 
         var now = clock.Elapsed.TotalSeconds;
-        var delta = (float)(now - lastFrame);
+        var delta = FixedDelta ?? (float)(now - lastFrame);
         lastFrame = now;
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         Engine.ScreenSize = new(GetScreenWidth(), GetScreenHeight());
