@@ -35,7 +35,7 @@ internal static class TownBench
     {
         var headless = Measure(frames, window: null, night);
         var quiet = Measure(frames, window: null, night, traffic: false);
-        Console.WriteLine($"{(night ? "town by night, the loop" : "town, driving the loop"),-26} {"fps",8} {"median ms",10} {"p95 ms",8} {"bytes/frame",12} {"gen0",5} {"triangles",10} {"most",10} {"draw calls",10} {"texture MB",12}");
+        Console.WriteLine($"{(night ? "town by night, the loop" : "town, driving the loop"),-26} {"fps",8} {"median ms",10} {"p95 ms",8} {"bytes/frame",12} {"gen0",5} {"triangles",10} {"view most",10} {"draw calls",10} {"texture MB",12}");
         Print("headless (scene + scripts)", headless);
         Print("headless, no traffic", quiet);
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -81,7 +81,7 @@ internal static class TownBench
         }
     }
 
-    /// <summary>Triangles and draw calls of the last frame, and the most triangles any measured frame submitted.</summary>
+    /// <summary>Triangles and draw calls of the last frame (all its views), and the most triangles one view submitted in any measured frame.</summary>
     private readonly record struct Result(double Fps, double MedianMs, double P95Ms, long BytesPerFrame, int Gen0, int Triangles, int MostTriangles, int DrawCalls, long TextureBytes, long PictureBytes);
 
     private static void Print(string name, Result r) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -157,7 +157,7 @@ internal static class TownBench
             times.Add(clock.Elapsed.TotalMilliseconds - start);
             bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
             gen0 += GC.CollectionCount(0) - collections;
-            most = Math.Max(most, host?.Statistics.Triangles ?? 0);
+            most = Math.Max(most, host?.Statistics.ViewTriangles ?? 0);
         }
         var sorted = times.Order().ToArray();
         var result = new Result(1000 * times.Count / times.Sum(), sorted[sorted.Length / 2], sorted[(int)(sorted.Length * 0.95)],
