@@ -22,7 +22,8 @@ namespace Gorodok.Bench;
 /// <summary>
 /// The whole town scene with all its scripts while the autopilot drives the VAZ round the centre loop:
 /// the headless frame cost (median, p95, managed bytes per frame), frames per second at 1280×720 in the game's
-/// window host at quality 0 and 1, and the process's peak working set. By night the street lamps are lit and the
+/// window host at quality 0 and 1, and what the pictures take (the game's peak memory is the "memory" bench's: this
+/// process hosts several runs). By night the street lamps are lit and the
 /// VAZ drives with its headlights on. The town's traffic drives too; one more row at quality 0 without it shows
 /// what the traffic costs. Whole frames in one process, so not a BenchmarkDotNet job.
 /// </summary>
@@ -55,30 +56,7 @@ internal static class TownBench
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"pictures: {game.TextureBytes / (1024.0 * 1024):0.0} MB on the GPU (mipmaps included), {game.PictureBytes / (1024.0 * 1024):0.0} MB painted in memory"));
         }
-        using var self = Process.GetCurrentProcess();
-        self.Refresh();
-        var peak = self.PeakWorkingSet64 / (1024.0 * 1024);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak working set: {peak:0} MB"));
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && BareWindowPeak() is { } bare)
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bare raylib window's peak: {bare:0} MB; the game's is {peak - bare:0} MB above it"));
         return 0;
-    }
-
-    /// <summary>The peak working set (MB) of the bare raylib window program, which prints it as it exits.</summary>
-    private static double? BareWindowPeak()
-    {
-        var folder = Directory.CreateTempSubdirectory("gorodok-bare-").FullName;
-        try
-        {
-            var dll = StartupBench.Build(StartupBench.RepositoryRoot(), "bench/Gorodok.BareWindow/Gorodok.BareWindow.csproj", folder, "Gorodok.BareWindow.dll");
-            var output = StartupBench.Output([dll]);
-            var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("peak working set: ", StringComparison.Ordinal));
-            return line is null ? null : double.Parse(line["peak working set: ".Length..].Split(' ')[0], CultureInfo.InvariantCulture);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
     }
 
     /// <summary>Triangles and draw calls of the last frame (all its views), and the most triangles one view submitted in any measured frame.</summary>
