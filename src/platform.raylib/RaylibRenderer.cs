@@ -97,6 +97,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     public void Draw(Scene scene)
     {
         drawList.Attach(scene);
+        meshes.Reserve(drawList.Capacity);
         cameras.Attach(scene);
         lights.Attach(scene);
         frame++;
