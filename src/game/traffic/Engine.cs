@@ -180,9 +180,12 @@ public sealed class Engine : Script
         StartRoutine(respawn());
     }
 
+    // Made once and shared: crashes come again and again in a town with traffic.
+    private static readonly WaitForSeconds RespawnWait = new(RespawnDelay);
+
     private IEnumerator respawn()
     {
-        yield return new WaitForSeconds(RespawnDelay);
+        yield return RespawnWait;
         // A replacement made on top of another car would crash into it at once.
         yield return new WaitUntil(SpawnerClear);
         Log.Info("Respawn AI CAR");
