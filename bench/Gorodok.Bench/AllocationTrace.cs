@@ -5,8 +5,9 @@ namespace Gorodok.Bench;
 /// <summary>
 /// Which types the town's frames allocate: the runtime's allocation ticks (one about every 100 KB) counted by type while
 /// the player drives round the loop with the traffic on, then while the car stands still with no autopilot (which tells
-/// the game's own allocations from the autopilot's), with the traffic and without it. A respawned AI car or a knocked-over
-/// lamp allocates once when it happens; nothing else should show.
+/// the game's own allocations from the autopilot's), with the traffic and without it. The frames in which the autopilot
+/// sets off round the loop again are counted apart. A knocked-over lamp allocates once when it happens (the scenery it
+/// stood in is merged again); nothing else should show.
 /// </summary>
 internal static class AllocationTrace
 {
@@ -49,14 +50,25 @@ internal static class AllocationTrace
             Action frame = shown is null ? headless.RunFrame : () => shown.RunFrame();
             for (var i = 0; i < 200; i++) frame();
             var before = GC.GetAllocatedBytesForCurrentThread();
+            // The frames in which the autopilot sets off again parse a command and lay out a route: the test
+            // driver's garbage, not the game's, counted apart.
+            long starting = 0;
+            var starts = 0;
             ticks.Recording = true;
             for (var i = 0; i < frames; i++)
             {
-                if (drive && !console.IsBusy) console.Enqueue($"drive \"{TownBench.Loop}\" 60");
+                var start = drive && !console.IsBusy;
+                var at = GC.GetAllocatedBytesForCurrentThread();
+                if (start) console.Enqueue($"drive \"{TownBench.Loop}\" 60");
                 frame();
+                if (!start) continue;
+                starting += GC.GetAllocatedBytesForCurrentThread() - at;
+                starts++;
             }
             ticks.Recording = false;
-            Console.WriteLine($"{(drive ? "driving with the autopilot" : "standing, no autopilot")}, traffic {(traffic ? "on" : "off")}: {(GC.GetAllocatedBytesForCurrentThread() - before) / frames} bytes a frame");
+            var game = GC.GetAllocatedBytesForCurrentThread() - before - starting;
+            Console.WriteLine($"{(drive ? "driving with the autopilot" : "standing, no autopilot")}, traffic {(traffic ? "on" : "off")}: {game / frames} bytes a frame"
+                + (starts > 0 ? $" ({starts} frames in which the autopilot set off again made {starting} bytes more, left out)" : ""));
             lock (ticks.Bytes)
             {
                 foreach (var (type, bytes) in ticks.Bytes.OrderByDescending(p => p.Value).Take(15))

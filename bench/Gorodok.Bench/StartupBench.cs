@@ -80,6 +80,18 @@ internal static class StartupBench
     /// <summary>Runs `dotnet PROGRAM ARGS` to its exit and returns its standard output; a failed run stops the bench.</summary>
     internal static string Output(string[] args)
     {
+        using var process = Start(args);
+        var errors = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+            throw new InvalidOperationException($"{Path.GetFileName(args[0])} exited with {process.ExitCode}: {errors.Result}");
+        return output;
+    }
+
+    /// <summary>Starts `dotnet PROGRAM ARGS` with its output and errors piped back.</summary>
+    internal static Process Start(string[] args)
+    {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             UseShellExecute = false,
@@ -87,13 +99,7 @@ internal static class StartupBench
             RedirectStandardError = true,
         };
         foreach (var a in args) info.ArgumentList.Add(a);
-        using var process = Process.Start(info)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        if (process.ExitCode != 0)
-            throw new InvalidOperationException($"{Path.GetFileName(args[0])} exited with {process.ExitCode}: {errors.Result}");
-        return output;
+        return Process.Start(info)!;
     }
 
     private static double Median(List<double> values)

@@ -22,7 +22,8 @@ namespace Gorodok.Bench;
 /// <summary>
 /// The whole town scene with all its scripts while the autopilot drives the VAZ round the centre loop:
 /// the headless frame cost (median, p95, managed bytes per frame), frames per second at 1280×720 in the game's
-/// window host at quality 0 and 1, and the process's peak working set. By night the street lamps are lit and the
+/// window host at quality 0 and 1, and what the pictures take (the game's peak memory is the "memory" bench's: this
+/// process hosts several runs). By night the street lamps are lit and the
 /// VAZ drives with its headlights on. The town's traffic drives too; one more row at quality 0 without it shows
 /// what the traffic costs. Whole frames in one process, so not a BenchmarkDotNet job.
 /// </summary>
@@ -35,7 +36,7 @@ internal static class TownBench
     {
         var headless = Measure(frames, window: null, night);
         var quiet = Measure(frames, window: null, night, traffic: false);
-        Console.WriteLine($"{(night ? "town by night, the loop" : "town, driving the loop"),-26} {"fps",8} {"median ms",10} {"p95 ms",8} {"bytes/frame",12} {"gen0",5} {"triangles",10} {"draw calls",10} {"texture MB",12}");
+        Console.WriteLine($"{(night ? "town by night, the loop" : "town, driving the loop"),-26} {"fps",8} {"median ms",10} {"p95 ms",8} {"bytes/frame",12} {"gen0",5} {"triangles",10} {"view most",10} {"draw calls",10} {"texture MB",12}");
         Print("headless (scene + scripts)", headless);
         Print("headless, no traffic", quiet);
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -55,36 +56,14 @@ internal static class TownBench
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"pictures: {game.TextureBytes / (1024.0 * 1024):0.0} MB on the GPU (mipmaps included), {game.PictureBytes / (1024.0 * 1024):0.0} MB painted in memory"));
         }
-        using var self = Process.GetCurrentProcess();
-        self.Refresh();
-        var peak = self.PeakWorkingSet64 / (1024.0 * 1024);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak working set: {peak:0} MB"));
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && BareWindowPeak() is { } bare)
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bare raylib window's peak: {bare:0} MB; the game's is {peak - bare:0} MB above it"));
         return 0;
     }
 
-    /// <summary>The peak working set (MB) of the bare raylib window program, which prints it as it exits.</summary>
-    private static double? BareWindowPeak()
-    {
-        var folder = Directory.CreateTempSubdirectory("gorodok-bare-").FullName;
-        try
-        {
-            var dll = StartupBench.Build(StartupBench.RepositoryRoot(), "bench/Gorodok.BareWindow/Gorodok.BareWindow.csproj", folder, "Gorodok.BareWindow.dll");
-            var output = StartupBench.Output([dll]);
-            var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("peak working set: ", StringComparison.Ordinal));
-            return line is null ? null : double.Parse(line["peak working set: ".Length..].Split(' ')[0], CultureInfo.InvariantCulture);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
-
-    private readonly record struct Result(double Fps, double MedianMs, double P95Ms, long BytesPerFrame, int Gen0, int Triangles, int DrawCalls, long TextureBytes, long PictureBytes);
+    /// <summary>Triangles and draw calls of the last frame (all its views), and the most triangles one view submitted in any measured frame.</summary>
+    private readonly record struct Result(double Fps, double MedianMs, double P95Ms, long BytesPerFrame, int Gen0, int Triangles, int MostTriangles, int DrawCalls, long TextureBytes, long PictureBytes);
 
     private static void Print(string name, Result r) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"{name,-26} {r.Fps,8:0.0} {r.MedianMs,10:0.00} {r.P95Ms,8:0.00} {r.BytesPerFrame,12} {r.Gen0,5} {r.Triangles,10} {r.DrawCalls,10} {r.TextureBytes / (1024.0 * 1024),12:0.00}"));
+        $"{name,-26} {r.Fps,8:0.0} {r.MedianMs,10:0.00} {r.P95Ms,8:0.00} {r.BytesPerFrame,12} {r.Gen0,5} {r.Triangles,10} {r.MostTriangles,10} {r.DrawCalls,10} {r.TextureBytes / (1024.0 * 1024),12:0.00}"));
 
     /// <summary>What the scene's pictures take as painted, in managed memory.</summary>
     private static long PaintedBytes(Scene scene)
@@ -99,6 +78,8 @@ internal static class TownBench
     {
         var (engine, console, folder, _) = BenchGame.Launch(online: false);
         Data.Shared.isDay = !night;
+        // Answered before: the rating prompt would pause the town a minute in, in the middle of the measurement.
+        engine.Store.Set(SavedKeys.Rate, 3);
         engine.Services.Get<TrafficSwitch>().On = traffic;
         engine.Scenes.LoadScene(GameScenes.GameName);
         // Into the car the way a player gets in, so the chase camera and the drive controls take over.
@@ -132,11 +113,14 @@ internal static class TownBench
             engine.Quality.level = level;
             engine.Quality.targetFrameRate = 100000;
             host.Renderer.DefaultShader = defaultShader;
+            // The same frames in every run, so the game's and the bare run draw the same lists.
+            host.FixedDelta = 1f / 60;
         }
         var headless = new HeadlessHost(engine, console);
         var times = new List<double>(frames);
         long bytes = 0;
         var gen0 = 0;
+        var most = 0;
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < Warmup + frames; i++)
         {
@@ -151,10 +135,11 @@ internal static class TownBench
             times.Add(clock.Elapsed.TotalMilliseconds - start);
             bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
             gen0 += GC.CollectionCount(0) - collections;
+            most = Math.Max(most, host?.Statistics.ViewTriangles ?? 0);
         }
         var sorted = times.Order().ToArray();
         var result = new Result(1000 * times.Count / times.Sum(), sorted[sorted.Length / 2], sorted[(int)(sorted.Length * 0.95)],
-            bytes / frames, gen0, host?.Statistics.Triangles ?? 0, host?.Statistics.DrawCalls ?? 0, host?.Renderer.TextureBytes ?? 0, PaintedBytes(engine.Scenes.Active!));
+            bytes / frames, gen0, host?.Statistics.Triangles ?? 0, most, host?.Statistics.DrawCalls ?? 0, host?.Renderer.TextureBytes ?? 0, PaintedBytes(engine.Scenes.Active!));
         painter?.Dispose();
         host?.Close();
         Directory.Delete(folder, recursive: true);

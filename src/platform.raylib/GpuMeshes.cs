@@ -22,6 +22,9 @@ internal sealed unsafe class GpuMeshes : IDisposable
         public long LastUsed;
     }
 
+    /// <summary>Makes room for this many meshes at once, so that the table does not grow mid-drive.</summary>
+    public void Reserve(int count) => uploaded.EnsureCapacity(count);
+
     public RlMesh Get(Rendering.Mesh mesh)
     {
         if (!uploaded.TryGetValue(mesh, out var entry))

@@ -43,11 +43,16 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly float[] lightCones = new float[Shaders.MaxPointLights];
     private readonly float[] lightDistances = new float[Shaders.MaxPointLights];
     private readonly Shader lit;
+    private readonly Shader litLow;
     private readonly Shader sky;
+    // The lit program of the view being drawn (the full one, or quality 0's) and where its uniforms are.
+    private Shader shader;
+    private LitLocations at;
     private RlMaterial material;
     private readonly Texture2D plain;
     private RenderTexture2D scaled;
-    private readonly LitLocations at;
+    private readonly LitLocations litAt;
+    private readonly LitLocations litLowAt;
     private readonly SkyLocations skyAt;
 
     public RaylibRenderer(Engine engine, FrameStatistics stats)
@@ -55,11 +60,13 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         this.engine = engine;
         this.stats = stats;
         lit = LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
+        litLow = LoadShaderFromMemory(QualityZeroShaders.LitVertex, QualityZeroShaders.LitFragment);
         sky = LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
-        at = new LitLocations(lit);
+        litAt = new LitLocations(lit);
+        litLowAt = new LitLocations(litLow);
         skyAt = new SkyLocations(sky);
         material = LoadMaterialDefault();
-        material.Shader = lit;
+        UseLit(high: true);
         plain = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
         cameras.Left += c =>
         {
@@ -93,6 +100,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     public void Draw(Scene scene)
     {
         drawList.Attach(scene);
+        meshes.Reserve(drawList.Capacity);
         cameras.Attach(scene);
         lights.Attach(scene);
         frame++;
@@ -178,6 +186,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         targets.Clear();
         if (scaled.Id != 0) UnloadRenderTexture(scaled);
         UnloadShader(lit);
+        UnloadShader(litLow);
         UnloadShader(sky);
     }
 
@@ -225,21 +234,25 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         if (DefaultShader)
         {
             DrawPlain();
-            EndMode3D();
-            return;
         }
-        SetViewUniforms(render, position, quality.level >= 1, camera.evenLight);
-        DrawItems(drawList.Opaque);
-        if (ReferenceEquals(camera, shadowed)) stats.Submitted(shadows.Darken(drawList.Opaque, meshes, sunDirectionNow, sunColorNow, ambientNow));
-        DrawSky(render, position, viewProjection);
-        DrawItems(drawList.Transparent);
+        else
+        {
+            UseLit(quality.level >= 1);
+            SetViewUniforms(render, position, quality.level >= 1, camera.evenLight);
+            DrawItems(drawList.Opaque);
+            if (ReferenceEquals(camera, shadowed)) stats.Submitted(shadows.Darken(drawList.Opaque, meshes, sunDirectionNow, sunColorNow, ambientNow));
+            DrawSky(render, position, viewProjection);
+            DrawItems(drawList.Transparent);
+        }
+        // Raylib's own batch draws the words in both ways, so the bare list is the game's list.
         if (TextFont is { } font)
             stats.Submitted(worldTexts.Draw(scene, font, frustum, position, screenScale, sunDirectionNow, sunColorNow, ambientNow));
         EndMode3D();
+        stats.EndView();
     }
 
     /// <summary>
-    /// For the benchmark: the same draw list, meshes and pictures through raylib's default shader and material, with no
+    /// For the benchmark: the same draw list, meshes, pictures and words through raylib's default shader and material, with no
     /// sky, lighting or fog, to weigh what the game's own drawing costs over bare raylib.
     /// </summary>
     public bool DefaultShader { get; set; }
@@ -281,6 +294,17 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         EndShaderMode();
     }
 
+    private void UseLit(bool high)
+    {
+        var wanted = high ? lit : litLow;
+        if (shader.Id == wanted.Id && material.Shader.Id == wanted.Id) return;
+        shader = wanted;
+        at = high ? litAt : litLowAt;
+        material.Shader = wanted;
+        // What was last set on the other program says nothing of this one.
+        set = new ItemUniforms();
+    }
+
     private void SetViewUniforms(RenderSettings render, Vector3 viewPosition, bool high, bool even)
     {
         var sunDirection = Vector3.UnitY;
@@ -314,32 +338,32 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         sunDirectionNow = Vector3.Normalize(sunDirection);
         sunColorNow = sunColor;
         ambientNow = ambient;
-        SetShaderValue(lit, at.SunDirection, Vector3.Normalize(sunDirection), ShaderUniformDataType.Vec3);
-        SetShaderValue(lit, at.SunColor, sunColor, ShaderUniformDataType.Vec3);
-        SetShaderValue(lit, at.Ambient, ambient, ShaderUniformDataType.Vec3);
-        SetShaderValue(lit, at.ViewPosition, viewPosition, ShaderUniformDataType.Vec3);
-        SetShaderValue(lit, at.FogDensity, render.fog && !even ? render.fogDensity : 0f, ShaderUniformDataType.Float);
-        SetShaderValue(lit, at.FogColor, render.fogColor, ShaderUniformDataType.Vec3);
-        SetShaderValue(lit, at.SpecularOn, high ? 1 : 0, ShaderUniformDataType.Int);
-        SetShaderValue(lit, at.LightCount, pointCount, ShaderUniformDataType.Int);
+        SetShaderValue(shader, at.SunDirection, Vector3.Normalize(sunDirection), ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, at.SunColor, sunColor, ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, at.Ambient, ambient, ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, at.ViewPosition, viewPosition, ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, at.FogDensity, render.fog && !even ? render.fogDensity : 0f, ShaderUniformDataType.Float);
+        SetShaderValue(shader, at.FogColor, render.fogColor, ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, at.SpecularOn, high ? 1 : 0, ShaderUniformDataType.Int);
+        SetShaderValue(shader, at.LightCount, pointCount, ShaderUniformDataType.Int);
         var reflect = high && render.customReflection is not null;
-        SetShaderValue(lit, at.ReflectOn, reflect ? 1 : 0, ShaderUniformDataType.Int);
+        SetShaderValue(shader, at.ReflectOn, reflect ? 1 : 0, ShaderUniformDataType.Int);
         if (reflect)
         {
-            SetShaderValue(lit, at.SkyTop, render.skyTopColor, ShaderUniformDataType.Vec3);
-            SetShaderValue(lit, at.SkyHorizon, render.skyHorizonColor, ShaderUniformDataType.Vec3);
+            SetShaderValue(shader, at.SkyTop, render.skyTopColor, ShaderUniformDataType.Vec3);
+            SetShaderValue(shader, at.SkyHorizon, render.skyHorizonColor, ShaderUniformDataType.Vec3);
             // The ground below reflects as a dull surface under the sun and the ambient light.
             var ground = (render.ambientColor * render.ambientIntensity + sunColor * MathF.Max(Vector3.Normalize(sunDirection).Y, 0)) * 0.25f;
-            SetShaderValue(lit, at.GroundLight, ground, ShaderUniformDataType.Vec3);
-            SetShaderValue(lit, at.ReflectionIntensity, render.reflectionIntensity, ShaderUniformDataType.Float);
+            SetShaderValue(shader, at.GroundLight, ground, ShaderUniformDataType.Vec3);
+            SetShaderValue(shader, at.ReflectionIntensity, render.reflectionIntensity, ShaderUniformDataType.Float);
         }
         if (pointCount > 0)
         {
-            SetShaderValueV(lit, at.LightPosition, lightPositions, ShaderUniformDataType.Vec3, pointCount);
-            SetShaderValueV(lit, at.LightColor, lightColors, ShaderUniformDataType.Vec3, pointCount);
-            SetShaderValueV(lit, at.LightRange, lightRanges, ShaderUniformDataType.Float, pointCount);
-            SetShaderValueV(lit, at.LightDirection, lightDirections, ShaderUniformDataType.Vec3, pointCount);
-            SetShaderValueV(lit, at.LightCone, lightCones, ShaderUniformDataType.Float, pointCount);
+            SetShaderValueV(shader, at.LightPosition, lightPositions, ShaderUniformDataType.Vec3, pointCount);
+            SetShaderValueV(shader, at.LightColor, lightColors, ShaderUniformDataType.Vec3, pointCount);
+            SetShaderValueV(shader, at.LightRange, lightRanges, ShaderUniformDataType.Float, pointCount);
+            SetShaderValueV(shader, at.LightDirection, lightDirections, ShaderUniformDataType.Vec3, pointCount);
+            SetShaderValueV(shader, at.LightCone, lightCones, ShaderUniformDataType.Float, pointCount);
         }
     }
 
@@ -381,9 +405,9 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             if (m.additive != adding) Additive(adding = m.additive);
             material.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(new Vector3(m.color.X, m.color.Y, m.color.Z), m.color.W);
             // Most neighbours in the list share their sheen and picture: a uniform is set only when it changes.
-            if (m.metallic != set.Metallic) SetShaderValue(lit, at.Metallic, set.Metallic = m.metallic, ShaderUniformDataType.Float);
-            if (m.gloss != set.Gloss) SetShaderValue(lit, at.Gloss, set.Gloss = m.gloss, ShaderUniformDataType.Float);
-            if (m.emission != set.Emission) SetShaderValue(lit, at.Emission, set.Emission = m.emission, ShaderUniformDataType.Vec3);
+            if (m.metallic != set.Metallic) SetShaderValue(shader, at.Metallic, set.Metallic = m.metallic, ShaderUniformDataType.Float);
+            if (m.gloss != set.Gloss) SetShaderValue(shader, at.Gloss, set.Gloss = m.gloss, ShaderUniformDataType.Float);
+            if (m.emission != set.Emission) SetShaderValue(shader, at.Emission, set.Emission = m.emission, ShaderUniformDataType.Vec3);
             BindTexture(m.texture, item.Mesh);
             DrawMesh(meshes.Get(item.Mesh), material, Matrix4x4.Transpose(item.World));
             stats.Submitted(item.Mesh.TriangleCount);
@@ -395,9 +419,9 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     {
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture is null ? plain : textures.Get(texture, engine.Quality.textureLimit);
         var textured = texture is null ? 0 : 1;
-        if (textured != set.Textured) SetShaderValue(lit, at.Textured, set.Textured = textured, ShaderUniformDataType.Int);
+        if (textured != set.Textured) SetShaderValue(shader, at.Textured, set.Textured = textured, ShaderUniformDataType.Int);
         var planar = texture is null || mesh.Uvs is not null ? 0f : 1f / MathF.Max(texture.Metres, 0.01f);
-        if (planar != set.PlanarScale) SetShaderValue(lit, at.PlanarScale, set.PlanarScale = planar, ShaderUniformDataType.Float);
+        if (planar != set.PlanarScale) SetShaderValue(shader, at.PlanarScale, set.PlanarScale = planar, ShaderUniformDataType.Float);
     }
 
     // The per-item uniforms as last set on the lit shader; forgotten each frame, so nothing else can leave them stale.
@@ -415,7 +439,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     // Light added on top hides nothing behind it, so it leaves the depth buffer alone; and it has no back.
     private void Additive(bool on)
     {
-        SetShaderValue(lit, at.Additive, on ? 1 : 0, ShaderUniformDataType.Int);
+        SetShaderValue(shader, at.Additive, on ? 1 : 0, ShaderUniformDataType.Int);
         if (on)
         {
             BeginBlendMode(BlendMode.Additive);

@@ -35,6 +35,7 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
     private bool paused;
     private bool hadFocus;
     private double lastFrame;
+    private int framesToSettle;
 
     public Engine Engine { get; } = engine;
 
@@ -81,6 +82,7 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
         Engine.ScreenSize = new(GetScreenWidth(), GetScreenHeight());
         console.Register(new ScreenshotCommand(this));
         console.State.Add("stats", Statistics.ToJson);
+        Engine.Scenes.SceneLoaded += _ => framesToSettle = 2;
         clock.Start();
         lastFrame = clock.Elapsed.TotalSeconds;
     }
@@ -91,6 +93,12 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
         Open();
         while (RunFrame()) { }
     }
+
+    /// <summary>
+    /// When set, every frame moves the game on by this many seconds whatever the clock says: two benchmark runs
+    /// then see the same frames, so their pictures and draw lists can be compared.
+    /// </summary>
+    public float? FixedDelta { get; set; }
 
     /// <summary>One frame: window events, the console, the game frame, overlays. False once it is time to stop.</summary>
     public bool RunFrame()
@@ -104,7 +112,7 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
         TrackFocus();
 
         var now = clock.Elapsed.TotalSeconds;
-        var delta = (float)(now - lastFrame);
+        var delta = FixedDelta ?? (float)(now - lastFrame);
         lastFrame = now;
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         Engine.ScreenSize = new(GetScreenWidth(), GetScreenHeight());
@@ -128,6 +136,7 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
         {
             Engine.RunFrame(delta);
             if (Engine.Scenes.Active is { } scene) audio!.Update(scene, delta);
+            SettleAfterLoad();
         }
         adCover?.Draw(GetScreenWidth(), GetScreenHeight());
         stats!.Draw();
@@ -137,6 +146,15 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
         EndDrawing();
         if (paused) WaitTime(0.05);
         return !Engine.QuitRequested;
+    }
+
+    // Building a scene, merging its scenery and uploading it leave far more garbage than the game keeps. Once the
+    // new scene's first frame is drawn, one full collection hands that memory back to the system, so the process
+    // does not carry its load's high-water mark through the whole game.
+    private void SettleAfterLoad()
+    {
+        if (framesToSettle == 0 || --framesToSettle > 0) return;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Asks for a PNG of the next frame drawn.</summary>

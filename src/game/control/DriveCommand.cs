@@ -43,6 +43,8 @@ public sealed class DriveCommand : IConsoleCommand
         // Only cars are followed: a lamp knocked onto the road is pushed aside, not waited behind.
         bool OtherBody(Collider c) => c.AttachedRigidbody is { } body && body != own
             && (body.GameObject.Tag == TrafficTag || body.GameObject.GetComponent<TroxVehicleController>() is not null);
+        // Made once: a method group would be a new delegate every frame.
+        Func<Collider, bool> otherBody = OtherBody;
         var best = float.MaxValue;
         var lastProgress = time.UnscaledTimeSinceStart;
         double? arrivedAt = null;
@@ -103,7 +105,7 @@ public sealed class DriveCommand : IConsoleCommand
             var eye = car.Transform.Position + Vector3.UnitY * 0.7f;
             var along = target - at;
             behindCar = false;
-            if (physics.Raycast(eye, new Vector3(along.X, 0, along.Y), CarLookout, out var ahead, OtherBody))
+            if (physics.Raycast(eye, new Vector3(along.X, 0, along.Y), CarLookout, out var ahead, otherBody))
             {
                 wanted = MathF.Min(wanted, MathF.Sqrt(2 * Braking * MathF.Max(0, ahead.Distance - CarGap)));
                 behindCar = ahead.Distance < CarGap + 2f;

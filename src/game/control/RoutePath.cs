@@ -104,22 +104,46 @@ internal sealed class RoutePath
     }
 
     /// <summary>The corners still ahead: distance along the path to each and how sharply it turns (degrees). The end counts as a full stop.</summary>
-    public IEnumerable<(float Distance, float Turn)> Corners(Vector2 at)
+    public CornerWalk Corners(Vector2 at) => new(points, next, at);
+
+    /// <summary>The corners ahead one by one, as a struct: the autopilot walks them every frame.</summary>
+    public struct CornerWalk
     {
-        var distance = Vector2.Distance(at, points[next]);
-        for (var i = next; i < points.Length; i++)
+        private readonly Vector2[] points;
+        private readonly int first;
+        private int i;
+        private float distance;
+
+        internal CornerWalk(Vector2[] points, int next, Vector2 at)
         {
-            if (i > next) distance += Vector2.Distance(points[i - 1], points[i]);
-            if (i == points.Length - 1)
+            this.points = points;
+            first = next;
+            i = next - 1;
+            distance = Vector2.Distance(at, points[next]);
+        }
+
+        public readonly CornerWalk GetEnumerator() => this;
+
+        public (float Distance, float Turn) Current { get; private set; }
+
+        public bool MoveNext()
+        {
+            while (++i < points.Length)
             {
-                yield return (distance, 180f);
-                yield break;
+                if (i > first) distance += Vector2.Distance(points[i - 1], points[i]);
+                if (i == points.Length - 1)
+                {
+                    Current = (distance, 180f);
+                    return true;
+                }
+                var inward = points[i] - points[i - 1];
+                var outward = points[i + 1] - points[i];
+                if (inward.LengthSquared() < 1e-4f || outward.LengthSquared() < 1e-4f) continue;
+                var cos = Vector2.Dot(Vector2.Normalize(inward), Vector2.Normalize(outward));
+                Current = (distance, MathF.Acos(Math.Clamp(cos, -1, 1)) * 180f / MathF.PI);
+                return true;
             }
-            var inward = points[i] - points[i - 1];
-            var outward = points[i + 1] - points[i];
-            if (inward.LengthSquared() < 1e-4f || outward.LengthSquared() < 1e-4f) continue;
-            var cos = Vector2.Dot(Vector2.Normalize(inward), Vector2.Normalize(outward));
-            yield return (distance, MathF.Acos(Math.Clamp(cos, -1, 1)) * 180f / MathF.PI);
+            return false;
         }
     }
 }

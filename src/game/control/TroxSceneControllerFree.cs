@@ -389,12 +389,16 @@ public sealed class TroxSceneControllerFree : Script
         // The texts are rebuilt only when a value changes, so a steady frame makes no garbage.
         if (shown is { } last && last == (car.currentGear, kmh, mph, car.handBrakeTrue, pause_)) return;
         shown = (car.currentGear, kmh, mph, car.handBrakeTrue, pause_);
-        SetText(gearText, "Gear: " + car.currentGear);
-        SetText(kmhText, "Velocity(km/h): " + kmh);
-        SetText(mphText, "Velocity(mp/h): " + mph);
-        SetText(handBrakeText, "HandBreak: " + car.handBrakeTrue);
-        SetText(pauseText, "Pause: " + pause_);
+        SetText(gearText, GearTexts.For(car.currentGear));
+        SetText(kmhText, KmhTexts.For(kmh));
+        SetText(mphText, MphTexts.For(mph));
+        SetText(handBrakeText, car.handBrakeTrue ? "HandBreak: True" : "HandBreak: False");
+        SetText(pauseText, pause_ ? "Pause: True" : "Pause: False");
     }
+
+    private static readonly NumberTexts GearTexts = new("Gear: ");
+    private static readonly NumberTexts KmhTexts = new("Velocity(km/h): ");
+    private static readonly NumberTexts MphTexts = new("Velocity(mp/h): ");
 
     private (int Gear, int Kmh, int Mph, bool HandBrake, bool Pause)? shown;
 

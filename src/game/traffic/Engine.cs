@@ -10,7 +10,7 @@ namespace Gorodok.Game.Traffic;
 /// <summary>
 /// One AI traffic car: steers for the next waypoint of its route, swerves from what its five forward sensors
 /// see, drives its front wheels below the top speed and brakes its rear ones. Anything touching its trigger
-/// zone stops it for good; 15 seconds later a fresh copy takes its place at the spawner, once the spot is clear.
+/// zone stops it for good; 15 seconds later it starts afresh at the spawner, once the spot is clear.
 /// </summary>
 public sealed class Engine : Script
 {
@@ -196,9 +196,12 @@ public sealed class Engine : Script
         StartRoutine(respawn());
     }
 
+    // Made once and shared: crashes come again and again in a town with traffic.
+    private static readonly WaitForSeconds RespawnWait = new(RespawnDelay);
+
     private IEnumerator respawn()
     {
-        yield return new WaitForSeconds(RespawnDelay);
+        yield return RespawnWait;
         // A replacement made on top of another car would crash into it at once.
         yield return new WaitUntil(SpawnerClear);
         Log.Info("Respawn AI CAR");
@@ -207,18 +210,22 @@ public sealed class Engine : Script
 
     private bool SpawnerClear() => traffic is null || spawner is null || traffic.IsClear(spawner.Transform.Position, this);
 
+    /// <summary>
+    /// The crashed car itself comes back at the spawner, as fresh as a new copy of it would be: a copy is a deep
+    /// clone of a whole car, garbage on every crash in a town whose cars crash now and then.
+    /// </summary>
     private void respawncar()
     {
         isBraking = false;
         currentNode = SpawnCheckpoint;
-        var copy = Scene.Instantiate(GameObject, GameObject.Parent);
-        if (spawner is not null) copy.Transform.SetPositionAndRotation(spawner.Transform.Position, spawner.Transform.Rotation);
-        copy.GetComponent<Engine>()!.crashCount = 0;
-        if (copy.GetComponent<Rigidbody>() is { } rb)
+        crashCount = 0;
+        avoiding = false;
+        if (spawner is not null) Transform.SetPositionAndRotation(spawner.Transform.Position, spawner.Transform.Rotation);
+        if (GameObject.GetComponent<Rigidbody>() is { } rb)
         {
             rb.Velocity = Vector3.Zero;
             rb.AngularVelocity = Vector3.Zero;
         }
-        Scene.Destroy(GameObject);
+        engineSound?.Play();
     }
 }

@@ -69,6 +69,7 @@ public sealed class TextLayoutCache(Font font)
     private void Layout(Label label, Vector2 box, List<TextPiece> into)
     {
         into.Clear();
+        if (LayOutOneLine(label, box, into)) return;
         runs.Clear();
         if (label.richText) RichText.Parse(label.text, label.color, runs);
         else runs.Add(new TextRun(label.text, label.color));
@@ -133,6 +134,47 @@ public sealed class TextLayoutCache(Font font)
                 into.Add(new TextPiece(pending.ToString(), new Vector2(pendingX, y), pendingColor));
             y += lineHeight;
         }
+    }
+
+    /// <summary>
+    /// The common case without garbage: one line in one colour that fits its box, laid out exactly as the full
+    /// layout below would (the width is the sum of its words' widths), drawn from the label's own string. A
+    /// read-out that changes every few frames (speed, money) takes this way.
+    /// </summary>
+    private bool LayOutOneLine(Label label, Vector2 box, List<TextPiece> into)
+    {
+        var text = label.text;
+        if (text.Contains('\n') || (label.richText && text.Contains('<'))) return false;
+        if (string.IsNullOrWhiteSpace(text)) return true;
+        var size = label.fontSize;
+        var width = 0f;
+        var start = 0;
+        for (var i = 0; i <= text.Length; i++)
+        {
+            if (i < text.Length && text[i] != ' ') continue;
+            if (i > start)
+            {
+                if (MeasureSpan(text.AsSpan(start, i - start), size) is not { } w) return false;
+                width += w;
+            }
+            if (i < text.Length) width += Measure(" ", size);
+            start = i + 1;
+        }
+        if (label.wrap && width > box.X) return false;
+        var x = (box.X - width) * label.alignment.Horizontal();
+        var y = (box.Y - size) * label.alignment.Vertical();
+        into.Add(new TextPiece(text, new Vector2(x, y), label.color));
+        return true;
+    }
+
+    /// <summary>A word's width without making a string of it; null for one too long for the stack.</summary>
+    private unsafe float? MeasureSpan(ReadOnlySpan<char> word, float size)
+    {
+        Span<byte> utf8 = stackalloc byte[256];
+        if (System.Text.Encoding.UTF8.GetMaxByteCount(word.Length) >= utf8.Length) return null;
+        var n = System.Text.Encoding.UTF8.GetBytes(word, utf8);
+        utf8[n] = 0;
+        fixed (byte* p = utf8) return Raylib_cs.Raylib.MeasureTextEx(font, (sbyte*)p, size, Spacing(size)).X;
     }
 
     private static void TrimTrailingSpace(List<(string Text, Vector4 Color, float Width)> line, List<float> widths)

@@ -68,24 +68,41 @@ public sealed class ScriptedInput
         frame.PointerDown |= pointerDown;
     }
 
-    internal void ApplyKeys(bool[] held, float dt) => keys.Apply(dt, (key, _) => held[(int)key] = true);
+    internal void ApplyKeys(bool[] held, float dt)
+    {
+        for (var i = 0; i < keys.Count; i++) held[(int)keys[i]] = true;
+        keys.CountDown(dt);
+    }
 
     internal void ApplyPad(InputFrame frame, float dt)
     {
         if (!PadPlugged) return;
         frame.PadConnected = true;
-        padButtons.Apply(dt, (button, _) => frame.SetPadButton(button, true));
-        padAxes.Apply(dt, frame.SetPadAxis);
+        for (var i = 0; i < padButtons.Count; i++) frame.SetPadButton(padButtons[i], true);
+        padButtons.CountDown(dt);
+        for (var i = 0; i < padAxes.Count; i++) frame.SetPadAxis(padAxes[i], padAxes.ValueAt(i));
+        padAxes.CountDown(dt);
     }
 
-    internal void ApplyAxes(InputFrame frame, float dt) => axes.Apply(dt, frame.SetAxis);
+    internal void ApplyAxes(InputFrame frame, float dt)
+    {
+        for (var i = 0; i < axes.Count; i++) frame.SetAxis(axes[i], axes.ValueAt(i));
+        axes.CountDown(dt);
+    }
 
-    /// <summary>Things held at a value for a time; holding one again replaces its hold.</summary>
+    /// <summary>
+    /// Things held at a value for a time; holding one again replaces its hold. Read by index and counted down
+    /// apart, so that a frame's input makes no garbage.
+    /// </summary>
     private sealed class TimedHolds<T> where T : notnull
     {
         private readonly List<(T Item, float Value, float Left)> holds = [];
 
         public int Count => holds.Count;
+
+        public T this[int index] => holds[index].Item;
+
+        public float ValueAt(int index) => holds[index].Value;
 
         public void Hold(T item, float value, float seconds)
         {
@@ -93,17 +110,20 @@ public sealed class ScriptedInput
             holds.Add((item, value, seconds));
         }
 
-        public void Remove(T item) => holds.RemoveAll(h => EqualityComparer<T>.Default.Equals(h.Item, item));
+        public void Remove(T item)
+        {
+            for (var i = holds.Count - 1; i >= 0; i--)
+                if (EqualityComparer<T>.Default.Equals(holds[i].Item, item)) holds.RemoveAt(i);
+        }
 
         public void Clear() => holds.Clear();
 
-        /// <summary>Hands each hold to the frame, then counts its time down.</summary>
-        public void Apply(float dt, Action<T, float> each)
+        /// <summary>Takes a frame's time off every hold and drops those that ran out.</summary>
+        public void CountDown(float dt)
         {
             for (var i = holds.Count - 1; i >= 0; i--)
             {
                 var (item, value, left) = holds[i];
-                each(item, value);
                 if (left - dt <= 0) holds.RemoveAt(i);
                 else holds[i] = (item, value, left - dt);
             }

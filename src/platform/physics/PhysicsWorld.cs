@@ -187,6 +187,8 @@ public sealed partial class PhysicsWorld : IPhysicsWorld
             }
             list.Add(c);
         }
+        // Room for every list at once, made while the scene loads: grown later, mid-drive, it would be garbage.
+        spareLists.EnsureCapacity(wanted.Count);
         dropped.Clear();
         foreach (var entry in colliderEntries.Values)
             if (!wanted.ContainsKey(entry) && !dropped.Contains(entry)) dropped.Add(entry);

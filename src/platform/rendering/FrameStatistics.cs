@@ -13,6 +13,8 @@ public sealed class FrameStatistics
     private long windowBytes;
     private int pendingTriangles;
     private int pendingDrawCalls;
+    private int viewStart;
+    private int pendingViewMost;
 
     public float FramesPerSecond { get; private set; }
 
@@ -22,6 +24,9 @@ public sealed class FrameStatistics
     public int Triangles { get; private set; }
 
     public int DrawCalls { get; private set; }
+
+    /// <summary>The most triangles one view (the screen or a camera's picture) submitted in the last frame.</summary>
+    public int ViewTriangles { get; private set; }
 
     /// <summary>Managed bytes the main thread allocated per frame, averaged over the last second.</summary>
     public long BytesPerFrame { get; private set; }
@@ -33,13 +38,23 @@ public sealed class FrameStatistics
         pendingDrawCalls++;
     }
 
+    /// <summary>Counted by the renderer when it has drawn a view.</summary>
+    public void EndView()
+    {
+        pendingViewMost = Math.Max(pendingViewMost, pendingTriangles - viewStart);
+        viewStart = pendingTriangles;
+    }
+
     /// <summary>Ends one frame: its length in seconds and the bytes allocated during it.</summary>
     public void EndFrame(double seconds, long allocatedBytes)
     {
         Triangles = pendingTriangles;
         DrawCalls = pendingDrawCalls;
+        ViewTriangles = pendingViewMost;
         pendingTriangles = 0;
         pendingDrawCalls = 0;
+        viewStart = 0;
+        pendingViewMost = 0;
         windowSeconds += seconds;
         windowFrames++;
         windowBytes += allocatedBytes;

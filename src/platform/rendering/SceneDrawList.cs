@@ -47,7 +47,15 @@ public sealed class SceneDrawList
         batches.Clear();
         merged.Clear();
         Merge();
+        // Room for every batch and every other renderer (a terrain chunk brings its skirt): lists that grew
+        // mid-drive, as new streets came into view, would be garbage.
+        var most = batches.Count + 2 * (renderers.Items.Count - merged.Count);
+        opaque.EnsureCapacity(most);
+        transparent.EnsureCapacity(most);
     }
+
+    /// <summary>How many things a frame may draw at most, as the scene stood when it was first seen.</summary>
+    public int Capacity => opaque.Capacity;
 
     public void Collect(in CullingView view)
     {

@@ -259,11 +259,12 @@ public sealed class TrafficTests : IDisposable
         Assert.True((bool)entry["braking"]!);
         Assert.True((double)entry["speedKmh"]! < 1, $"the crashed car still rolls at {entry["speedKmh"]} km/h");
 
-        game.Host.RunWhile(() => !car.GameObject.IsDestroyed && game.Engine.Time.ScaledTimeSinceStart < crashedAt + 20);
-        Assert.True(car.GameObject.IsDestroyed, "the crashed car was never replaced");
+        game.Host.RunWhile(() => car.crashCount != 0 && game.Engine.Time.ScaledTimeSinceStart < crashedAt + 20);
+        Assert.True(car.crashCount == 0, "the crashed car was never replaced");
         Assert.InRange(game.Engine.Time.ScaledTimeSinceStart - crashedAt, 15, 15.1);
         Assert.Contains(game.LogLines, l => l.Contains("Respawn AI CAR"));
         var fresh = Cars.Single(c => c.Name == name).GetComponent<Engine>()!;
+        Assert.Equal(1, game.LogLines.Count(l => l.Contains("Respawn AI CAR")));
         Assert.True(Vector3.Distance(fresh.Transform.Position, spawner) < 0.5f, $"the replacement appeared at {fresh.Transform.Position}, not at its spawner {spawner}");
         Assert.Equal((0, false, fresh.SpawnCheckpoint), (fresh.crashCount, fresh.isBraking, fresh.currentNode));
 
@@ -288,10 +289,12 @@ public sealed class TrafficTests : IDisposable
         game.Host.RunWhile(() => car.crashCount == 0 && game.Engine.Time.FrameCount < until);
 
         game.Seconds(18);
-        Assert.False(car.GameObject.IsDestroyed, "a replacement appeared on top of the player");
+        Assert.True(car.crashCount == 1 && Vector3.Distance(car.Transform.Position, spawner.Transform.Position) > 3f, "a replacement appeared on top of the player");
         player.Transform.Position = OnGround(spawner.Transform.Position + spawner.Transform.Right * 20f);
-        game.Seconds(1);
-        Assert.True(car.GameObject.IsDestroyed);
+        var cleared = game.Engine.Time.ScaledTimeSinceStart;
+        game.Host.RunWhile(() => car.crashCount != 0 && game.Engine.Time.ScaledTimeSinceStart < cleared + 1);
+        Assert.Equal(0, car.crashCount);
+        Assert.True(Vector3.Distance(car.Transform.Position, spawner.Transform.Position) < 0.5f, $"the replacement appeared at {car.Transform.Position}");
         Assert.Single(Cars, c => c.Name == name);
     }
 

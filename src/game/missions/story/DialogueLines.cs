@@ -14,8 +14,11 @@ public sealed class DialogueLines
 
     public static DialogueLines Load(string path) => ContentFile.Read<DialogueLines>(path);
 
-    /// <summary>The name plate in the interface language.</summary>
-    public NamePlate Plate(string language) => new(speaker, name.In(language));
+    private NamePlate? ruPlate, enPlate;
+
+    /// <summary>The name plate in the interface language; kept, as the characters ask for it every frame.</summary>
+    public NamePlate Plate(string language) =>
+        language == "RU" ? ruPlate ??= new(speaker, name.ru) : enPlate ??= new(speaker, name.en);
 
     /// <summary>A copy of a list in the interface language ("RU", else English); a missing list fails loudly.</summary>
     public List<string> List(string list, string language) =>

@@ -36,7 +36,9 @@ public sealed class NpcDima : StoryCharacter
 
     public override string Row => NextRow();
 
-    protected override NamePlate Plate => dialogue?.Plate(Data.Shared.language) ?? new NamePlate("Dima", "Dima");
+    protected override NamePlate Plate => dialogue?.Plate(Data.Shared.language) ?? Unnamed;
+
+    private static readonly NamePlate Unnamed = new("Dima", "Dima");
 
     protected override bool HasTask => NextRow() switch
     {

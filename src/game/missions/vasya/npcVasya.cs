@@ -34,7 +34,9 @@ public sealed class npcVasya : StoryCharacter
 
     public override string Row => NextRow();
 
-    protected override NamePlate Plate => dialogue?.Plate(Data.Shared.language) ?? new NamePlate("Vasya", "Vasya");
+    protected override NamePlate Plate => dialogue?.Plate(Data.Shared.language) ?? Unnamed;
+
+    private static readonly NamePlate Unnamed = new("Vasya", "Vasya");
 
     protected override bool HasTask => NextRow() switch
     {
