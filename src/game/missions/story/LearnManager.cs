@@ -20,6 +20,11 @@ public sealed class LearnManager : Script
     public GameObject? timer;
     public Animator? animatorBadquality;
     public GameObject?[] transforms = [];
+    /// <summary>Panels the unanswered offer steps aside for while they are open: it would cover their buttons.</summary>
+    public GameObject?[] givesWayTo = [];
+
+    private bool offered;
+    private bool steppedAside;
 
     private IAnalytics? Analytics => Engine.Services.Find<IAnalytics>();
 
@@ -32,6 +37,18 @@ public sealed class LearnManager : Script
             return;
         }
         animator?.Play("learnon");
+        offered = true;
+    }
+
+    protected override void OnFrame()
+    {
+        if (!offered) return;
+        var covered = false;
+        foreach (var panel in givesWayTo)
+            if (panel is not null && UiVisibility.IsShown(panel)) { covered = true; break; }
+        if (covered == steppedAside) return;
+        steppedAside = covered;
+        animator?.Play(covered ? "learnoff" : "learnon");
     }
 
     public void GoLearn()
@@ -74,6 +91,7 @@ public sealed class LearnManager : Script
         timer?.SetActive(true);
         // An offer still on screen goes: meeting Dima answers it.
         if (animator is { Visible: true }) animator.Play("learnoff");
+        offered = false;
     }
 
     public void checkBadTextureMessage()
@@ -90,5 +108,6 @@ public sealed class LearnManager : Script
         Store.Set(SavedKeys.Learn, 1);
         Store.Save();
         animator?.Play("learnoff");
+        offered = false;
     }
 }
