@@ -23,6 +23,9 @@ public sealed class LearnManager : Script
     /// <summary>Panels the unanswered offer steps aside for while they are open: it would cover their buttons.</summary>
     public GameObject?[] givesWayTo = [];
 
+    /// <summary>The jobs' countdown: it shares the task label's place at the top of the screen and has it while it shows.</summary>
+    public GameObject? jobClock;
+
     private bool offered;
     private bool steppedAside;
 
@@ -42,6 +45,7 @@ public sealed class LearnManager : Script
 
     protected override void OnFrame()
     {
+        if (Data.Shared.tutorialActive) KeepGuiding();
         if (!offered) return;
         var covered = false;
         foreach (var panel in givesWayTo)
@@ -65,6 +69,16 @@ public sealed class LearnManager : Script
         TargetUI.target = transforms.Length > 0 ? transforms[0] : null;
         checkBadTextureMessage();
         Analytics?.ReportEvent("Соглосился на обучение");
+    }
+
+    // A job taken on the way borrows the top of the screen and the marker; both come back to Dima after it.
+    private void KeepGuiding()
+    {
+        var clockShown = jobClock is not null && UiVisibility.IsShown(jobClock);
+        if (maintext is not null && maintext.GameObject.ActiveSelf == clockShown) maintext.GameObject.SetActive(!clockShown);
+        if (Data.Shared.taxiActive || Data.Shared.loaderActive || CanvasTarget is not { ActiveSelf: false }) return;
+        CanvasTarget.SetActive(true);
+        TargetUI.target = transforms.Length > 0 ? transforms[0] : null;
     }
 
     public void ExitLearn()
