@@ -90,9 +90,10 @@ internal static class GameScene
         PropertyWiring.Build(scene, refs, controllers, game, layout, town, cars);
         JobsSetup.Build(scene, refs, game, player, layout, town, controllers);
         DealershipSetup.Build(scene, refs, game, layout, town, controllers);
+        // The workshop's screen comes before the story: the tutorial offer steps aside for it.
+        TuningSetup.Build(scene, refs, controllers, game, layout, town, cars);
         StorySetup.Build(scene, refs, game, player, layout, town, controllers);
         VasyaSetup.Build(scene, refs, game, player, layout, town, cars);
-        TuningSetup.Build(scene, refs, controllers, game, layout, town, cars);
         // The wallet shows while the player stands where money is earned or spent: the file names the zones.
         foreach (var zone in refs.PathsOf(nameof(seebalance))) refs.Attach(zone, new seebalance());
         refs.CheckAllBound();

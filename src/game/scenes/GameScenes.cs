@@ -3,6 +3,7 @@ using Gorodok.Game.Menus;
 using Gorodok.Game.Shell;
 using Gorodok.Platform;
 using Gorodok.Platform.Commands;
+using Gorodok.Platform.Services;
 
 namespace Gorodok.Game.Scenes;
 
@@ -14,6 +15,9 @@ public static class GameScenes
 
     public static void Register(Engine engine, DevConsole console)
     {
+        // The menu picks the language again at each start; a run that goes straight to a scene, and the menu's
+        // own scripts that start before it, speak the phone's language too.
+        Data.Shared.language = SystemLanguage.GameLanguage(engine.Services.Get<ILocale>());
         engine.Scenes.Register(new SceneDefinition(MenuName, GameMenu.MenuSceneIndex, MenuScene.Build));
         engine.Scenes.Register(new SceneDefinition(GameName, MainMenu.GameSceneIndex, GameScene.Build));
         engine.Scenes.Register(new SceneDefinition(TestGround.Name, -1, TestGround.Build));

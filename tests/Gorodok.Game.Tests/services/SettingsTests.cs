@@ -1,6 +1,7 @@
 using Gorodok.Game.Shell;
 using Gorodok.Platform.Services;
 using Gorodok.Platform.Testing;
+using Gorodok.Platform.UI;
 using settingsScript = Gorodok.Game.Services.settings;
 
 namespace Gorodok.Game.Tests.Services;
@@ -184,5 +185,29 @@ public sealed class SettingsTests : IDisposable
 
         game.Run("prefs set Reflections 0; scene Mobile; frames 3");
         Assert.Null(game.Scene.Render.customReflection);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void The_settings_columns_and_bottom_buttons_stay_clear_of_each_other_at_16_9_and_4_3(int width, int height)
+    {
+        Start(4096);
+        game!.Engine.ScreenSize = new(width, height);
+        game.Run("click settingsBtn; frames 1");
+        var panel = game.Scene.Find("Canvas/SettingsPanel")!;
+        Assert.True(panel.ActiveInHierarchy);
+        var boxes = panel.Children.Where(c => c.ActiveSelf && c.Name != "close")
+            .Select(c => (c.Name, rect: c.GetComponent<UIRect>()!)).ToList();
+        foreach (var (a, ra) in boxes)
+            foreach (var (b, rb) in boxes)
+            {
+                if (string.CompareOrdinal(a, b) >= 0) continue;
+                var (p, q) = (ra.ScreenRect(game.Engine.ScreenSize), rb.ScreenRect(game.Engine.ScreenSize));
+                var apart = p.Min.X + p.Size.X <= q.Min.X || q.Min.X + q.Size.X <= p.Min.X
+                    || p.Min.Y + p.Size.Y <= q.Min.Y || q.Min.Y + q.Size.Y <= p.Min.Y;
+                Assert.True(apart, $"{a} overlaps {b} at {width}x{height}");
+            }
     }
 }

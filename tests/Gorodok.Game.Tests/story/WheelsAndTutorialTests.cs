@@ -96,6 +96,24 @@ public sealed class WheelsAndTutorialTests : IDisposable
     }
 
     [Fact]
+    public void A_taxi_ride_taken_while_led_to_Dima_has_the_top_of_the_screen_and_the_marker_then_gives_both_back()
+    {
+        game.Run("prefs set Rate 3");
+        game.StartTown();
+        game.Run("click Story/LearnOffer/Yes; wait 0.5");
+        game.DriveToTheStand();
+        game.Run("click Jobs/TaxiRU/Go; frames 2");
+        Assert.True(game.Shows("Jobs/TimePanel/texttimer"));
+        Assert.False(game.Shows("Story/TaskLabel"), "the task label would cover the countdown");
+
+        game.Run($"wait {(int)game.Taxi()["timeLeft"]! + 2}");
+        Assert.False((bool)game.Taxi()["active"]!);
+        Assert.Equal("Познакомьтесь с будущим другом", (string?)game.Ui()["Story/TaskLabel"]);
+        Assert.Equal("Dima", game.Target());
+        Assert.True((bool)game.Marker()["visible"]!);
+    }
+
+    [Fact]
     public void With_low_textures_the_notice_follows_the_answer_once_per_installation()
     {
         game.Run("prefs set BadTexture 1");

@@ -236,4 +236,23 @@ public sealed class WorkshopTests : IDisposable
         Assert.Null(game.Tuning());
         Assert.True(game.Scene.Find("TroxSceneController/Canvas")!.ActiveSelf);
     }
+
+    [Fact]
+    public void An_unanswered_tutorial_offer_steps_aside_for_the_tuning_screen_and_is_back_to_answer_when_the_car_drives_out()
+    {
+        game.StartTown();
+        Assert.True(game.Shows("Story/LearnOffer/No"));
+        game.DriveIn();
+        Assert.False(game.Shows("Story/LearnOffer"), "the offer would cover the paint list");
+        game.Click("Main/Paint");
+        Assert.False(game.Shows("Story/LearnOffer"));
+        game.Click("Paints/Back");
+        game.Click("Main/Exit");
+        game.Run("wait 1");
+
+        Assert.True(game.Shows("Story/LearnOffer/No"));
+        game.Run("click Story/LearnOffer/No; wait 0.5");
+        Assert.False(game.Shows("Story/LearnOffer"));
+        Assert.Equal(1, game.Store.GetInt("Learn"));
+    }
 }

@@ -20,6 +20,14 @@ public sealed class LearnManager : Script
     public GameObject? timer;
     public Animator? animatorBadquality;
     public GameObject?[] transforms = [];
+    /// <summary>Panels the unanswered offer steps aside for while they are open: it would cover their buttons.</summary>
+    public GameObject?[] givesWayTo = [];
+
+    /// <summary>The jobs' countdown: it shares the task label's place at the top of the screen and has it while it shows.</summary>
+    public GameObject? jobClock;
+
+    private bool offered;
+    private bool steppedAside;
 
     private IAnalytics? Analytics => Engine.Services.Find<IAnalytics>();
 
@@ -32,6 +40,19 @@ public sealed class LearnManager : Script
             return;
         }
         animator?.Play("learnon");
+        offered = true;
+    }
+
+    protected override void OnFrame()
+    {
+        if (Data.Shared.tutorialActive) KeepGuiding();
+        if (!offered) return;
+        var covered = false;
+        foreach (var panel in givesWayTo)
+            if (panel is not null && UiVisibility.IsShown(panel)) { covered = true; break; }
+        if (covered == steppedAside) return;
+        steppedAside = covered;
+        animator?.Play(covered ? "learnoff" : "learnon");
     }
 
     public void GoLearn()
@@ -48,6 +69,16 @@ public sealed class LearnManager : Script
         TargetUI.target = transforms.Length > 0 ? transforms[0] : null;
         checkBadTextureMessage();
         Analytics?.ReportEvent("Соглосился на обучение");
+    }
+
+    // A job taken on the way borrows the top of the screen and the marker; both come back to Dima after it.
+    private void KeepGuiding()
+    {
+        var clockShown = jobClock is not null && UiVisibility.IsShown(jobClock);
+        if (maintext is not null && maintext.GameObject.ActiveSelf == clockShown) maintext.GameObject.SetActive(!clockShown);
+        if (Data.Shared.taxiActive || Data.Shared.loaderActive || CanvasTarget is not { ActiveSelf: false }) return;
+        CanvasTarget.SetActive(true);
+        TargetUI.target = transforms.Length > 0 ? transforms[0] : null;
     }
 
     public void ExitLearn()
@@ -74,6 +105,7 @@ public sealed class LearnManager : Script
         timer?.SetActive(true);
         // An offer still on screen goes: meeting Dima answers it.
         if (animator is { Visible: true }) animator.Play("learnoff");
+        offered = false;
     }
 
     public void checkBadTextureMessage()
@@ -90,5 +122,6 @@ public sealed class LearnManager : Script
         Store.Set(SavedKeys.Learn, 1);
         Store.Save();
         animator?.Play("learnoff");
+        offered = false;
     }
 }
