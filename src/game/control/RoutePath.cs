@@ -14,6 +14,9 @@ internal sealed class RoutePath
     /// <summary>The tag of a route that leads somewhere rather than round.</summary>
     public const string OpenRouteTag = "OpenRoute";
 
+    /// <summary>Where the traffic keeps its lanes, one per loop it drives (by path: the traffic sits above the controls).</summary>
+    private const string TrafficLanes = "Traffic/Lanes/";
+
     private readonly Vector2[] points;
     private int next = 1;
 
@@ -30,7 +33,7 @@ internal sealed class RoutePath
         if (scene.Find("Routes")?.Child(name) is { } route)
         {
             // A loop the traffic drives is driven in the traffic's own lane, its corners rounded as theirs.
-            var loop = route.Tag == OpenRouteTag ? null : scene.Find(Traffic.TrafficDirector.RootName + "/Lanes/" + name);
+            var loop = route.Tag == OpenRouteTag ? null : scene.Find(TrafficLanes + name);
             var waypoints = (loop ?? route).Children
                 .OrderBy(c => int.Parse(c.Name, CultureInfo.InvariantCulture))
                 .Select(c => Flat(c.Transform.Position))

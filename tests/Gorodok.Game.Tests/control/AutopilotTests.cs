@@ -50,8 +50,8 @@ public sealed class AutopilotTests : IDisposable
 
         Assert.Contains("drive: stuck", said);
         Assert.Contains("behind a car", said);
-        // At least 20 s of waiting once it has crept up to the gap, not the 6 s a car that cannot move gets.
-        Assert.InRange(run.Game.Engine.Time.FrameCount - frameBefore, 1000, 3000);
+        // At least 40 s of waiting once it has crept up to the gap, not the 6 s a car that cannot move gets.
+        Assert.InRange(run.Game.Engine.Time.FrameCount - frameBefore, 2400, 4200);
         var gap = run.Car("Vaz").Transform.Position - parked.Transform.Position;
         Assert.True(gap.Length() > 5f, $"the autopilot ran into the car it waited behind ({gap.Length():0.0} m)");
         Assert.False(run.Input.IsHolding, "the autopilot left an axis held");
