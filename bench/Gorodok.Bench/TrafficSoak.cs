@@ -29,8 +29,9 @@ internal static class TrafficSoak
         var crashes = 0;
         var secondFrames = (int)(1 / GameTime.FixedStep);
         var cars = new List<TrafficEngine>();
-        // A car crashes once: its replacement is a new car.
-        var crashed = new HashSet<TrafficEngine>();
+        // A crash is a car seen crashed that was not a second before; a car put back at its spawner may crash again.
+        var crashedNow = new HashSet<TrafficEngine>();
+        var crashEvents = 0;
         for (var minute = 1; minute <= minutes; minute++)
         {
             for (var second = 0; second < 60; second++)
@@ -44,7 +45,8 @@ internal static class TrafficSoak
                 scene.FindObjectsOfType(cars);
                 foreach (var car in cars)
                 {
-                    if (car.crashCount > 0) crashed.Add(car);
+                    if (car.crashCount > 0) { if (crashedNow.Add(car)) crashEvents++; }
+                    else crashedNow.Remove(car);
                     if (watch.TryGetValue(car, out var w))
                         watch[car] = w with
                         {
@@ -77,7 +79,7 @@ internal static class TrafficSoak
         var (heapEnd, setEnd) = Memory();
         var cars2 = cars;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{minutes} game minutes in {clock.Elapsed.TotalSeconds:0} s ({minutes * 60 / clock.Elapsed.TotalSeconds:0}× real time): {cars2.Count} AI cars, {problems} problems, script errors {engine.ScriptErrorCount}, {crashed.Count} crashes, most crashed at one check {crashes}"));
+            $"{minutes} game minutes in {clock.Elapsed.TotalSeconds:0} s ({minutes * 60 / clock.Elapsed.TotalSeconds:0}× real time): {cars2.Count} AI cars, {problems} problems, script errors {engine.ScriptErrorCount}, {crashEvents} crashes, most crashed at one check {crashes}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"managed heap after minute 1 {heapStart / 1048576.0:0.0} MB, at the end {heapEnd / 1048576.0:0.0} MB; working set {setStart / 1048576.0:0} MB → {setEnd / 1048576.0:0} MB"));
         Directory.Delete(folder, recursive: true);

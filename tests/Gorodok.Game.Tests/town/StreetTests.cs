@@ -99,7 +99,7 @@ public sealed class StreetTests : IDisposable
         // sign, where one stands (x, z), which way one looks (degrees clockwise from north)
         { "МАГАЗИН «ПРОДУКТЫ»", 30, 20, 0 },
         { "ул. Ленина", 6, 30, 0 },
-        { "Советская ул.", 40, 6, 270 },
+        { "Советская ул.", 30, 7, 270 },
         { "Остановка", 90, -7, 270 },
     };
 
