@@ -115,6 +115,35 @@ public sealed class GamepadTests : IDisposable
     }
 
     [Fact]
+    public void A_jumps_B_stops_the_engine_the_left_shoulder_lights_the_car_at_night_and_Back_rights_it()
+    {
+        Data.Shared.isDay = false;
+        game.Store.Set(SavedKeys.LightCar, 1);
+        InTown();
+        var standing = Position().Y;
+        game.Run("pad South 0.1; frames 12");
+        Assert.True(Position().Y > standing + 0.5f, $"{standing} → {Position().Y}: A should jump");
+
+        game.Run("wait 1.5; walk Vaz; pad North 0.1; wait 1");
+        Assert.True(Vaz.isEngineOn);
+        game.Run("pad East 0; frames 3");
+        Assert.False(Vaz.isEngineOn);
+        game.Run("pad East 0; frames 3");
+        Assert.True(Vaz.isEngineOn);
+
+        Assert.False(Vaz.Light!.ActiveSelf);
+        game.Run("pad LeftShoulder 0; frames 3");
+        Assert.True(Vaz.Light.ActiveSelf);
+
+        var car = Vaz.GameObject.Transform;
+        car.SetPositionAndRotation(car.Position + Vector3.UnitY, car.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI));
+        game.Run("wait 2");
+        Assert.True(car.Up.Y < -0.9f, "the car should lie on its roof");
+        game.Run("pad Back 0.1; wait 2");
+        Assert.True(car.Up.Y > 0.98f, $"up {car.Up}: Back should put the car on its wheels");
+    }
+
+    [Fact]
     public void A_fresh_install_is_played_into_the_town_with_the_direction_pad_and_A_and_Start_opens_the_in_game_menu()
     {
         game.Run("scene 0; wait 1");
