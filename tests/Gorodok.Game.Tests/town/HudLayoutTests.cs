@@ -27,7 +27,7 @@ public sealed class HudLayoutTests : IDisposable
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     [InlineData(1024, 768)]
-    public void A_hint_shown_at_a_stand_leaves_the_stands_panel_and_its_title_uncovered(int width, int height)
+    public void A_hint_leaves_the_stands_panels_and_the_driving_read_outs_uncovered(int width, int height)
     {
         var game = Launch();
         game.Load(GameScenes.GameName);
@@ -42,6 +42,10 @@ public sealed class HudLayoutTests : IDisposable
         Assert.True(panels.Count > 20, $"only {panels.Count} panels found");
         foreach (var panel in panels)
             Assert.True(Apart(hint, panel.GetComponent<UIRect>()!.ScreenRect(screen)), $"the hint covers {panel.Path} at {width}x{height}");
+        // Hints come while driving too, under the read-outs, the car buttons, the wallet and the menu button.
+        foreach (var path in new[] { "TroxSceneController/Canvas/Strings", "TroxSceneController/Canvas/previousVehicle",
+                     "TroxSceneController/Canvas/nextVehicle", "Canvas/Balance", "Canvas/MenuButton", "Canvas/Minimap" })
+            Assert.True(Apart(hint, game.Scene.Find(path)!.GetComponent<UIRect>()!.ScreenRect(screen)), $"the hint covers {path} at {width}x{height}");
     }
 
     [Theory]
