@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Gorodok.Game.Scenes;
+using Gorodok.Game.Services;
 using Gorodok.Platform.Testing;
+using Gorodok.Platform.UI;
 
 namespace Gorodok.Game.Tests.Services;
 
@@ -135,5 +137,33 @@ public sealed class KeyRebindingTests : IDisposable
         Assert.Equal("P", saved.GetString("Key_Pause"));
         game.Run("click CanvasKeys/Panel/Close; frames 1");
         Assert.Null(Ui(game)["CanvasKeys/Panel/Reset"]);
+    }
+
+    [Fact]
+    public void Every_row_button_and_message_of_the_panel_lies_inside_it_and_apart_from_the_others_at_16_9_and_4_3()
+    {
+        using var game = OpenKeys("rus");
+        var panel = game.Scene.Find("CanvasKeys/Panel")!;
+        var parts = KeyRebinding.Rows.SelectMany(row => new[] { $"Rows/{row}/Name", $"Rows/{row}/Key" })
+            .Concat(["Title", "Message", "Reset", "Close"])
+            .Select(path => (path, rect: panel.Find(path)!.GetComponent<UIRect>()!))
+            .ToList();
+        foreach (var screen in new Vector2[] { new(1280, 720), new(1920, 1080), new(1024, 768) })
+        {
+            var box = panel.GetComponent<UIRect>()!.ScreenRect(screen);
+            foreach (var (a, ra) in parts)
+            {
+                var p = ra.ScreenRect(screen);
+                Assert.True(p.Min.X >= box.Min.X && p.Min.Y >= box.Min.Y && p.Max.X <= box.Max.X && p.Max.Y <= box.Max.Y,
+                    $"{a} sticks out of the panel at {screen.X}x{screen.Y}");
+                foreach (var (b, rb) in parts)
+                {
+                    if (string.CompareOrdinal(a, b) >= 0) continue;
+                    var q = rb.ScreenRect(screen);
+                    var apart = p.Max.X <= q.Min.X || q.Max.X <= p.Min.X || p.Max.Y <= q.Min.Y || q.Max.Y <= p.Min.Y;
+                    Assert.True(apart, $"{a} overlaps {b} at {screen.X}x{screen.Y}");
+                }
+            }
+        }
     }
 }
