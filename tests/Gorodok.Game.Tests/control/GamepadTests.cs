@@ -175,6 +175,16 @@ public sealed class GamepadTests : IDisposable
     }
 
     [Fact]
+    public void At_the_taxi_stand_the_direction_pad_goes_to_the_offer_and_A_takes_the_ride()
+    {
+        InTown();
+        game.Run("walk Vaz; pad North 0.1; wait 1.5; tp taxi_stand; wait 1");
+        Assert.Equal("Jobs/TaxiRU/Go", Press("DpadDown"));
+        Press("South");
+        Assert.Equal("pickup", (string?)State()["jobs"]!["taxi"]!["stage"]);
+    }
+
+    [Fact]
     public void The_settings_sliders_move_a_step_a_push_repeat_while_held_stop_at_their_ends_and_are_saved_as_a_drag_saves_them()
     {
         game.Run("scene 0; wait 1");
