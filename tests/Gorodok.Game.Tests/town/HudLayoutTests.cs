@@ -27,25 +27,30 @@ public sealed class HudLayoutTests : IDisposable
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     [InlineData(1024, 768)]
-    public void A_hint_leaves_the_stands_panels_and_the_driving_read_outs_uncovered(int width, int height)
+    public void Hints_and_the_ad_announcement_leave_the_stands_panels_the_driving_read_outs_and_a_countdown_uncovered(int width, int height)
     {
         var game = Launch();
         game.Load(GameScenes.GameName);
         game.Frames(2);
         var screen = new Vector2(width, height);
-        var hint = game.Scene.Find("Canvas/Help")!.GetComponent<UIRect>()!.ScreenRect(screen);
         // The panels a player answers at a stand, a shop or the workshop's gate sit in the middle of the screen.
         var panels = new[] { "Offers", "Jobs", "Salon", "Tune" }
             .SelectMany(root => game.Scene.Find(root)!.Children)
             .Where(p => p.GetComponent<UIRect>() is { AnchorMin: { X: 0.5f, Y: 0.5f } })
+            .Select(p => p.Path)
             .ToList();
         Assert.True(panels.Count > 20, $"only {panels.Count} panels found");
-        foreach (var panel in panels)
-            Assert.True(Apart(hint, panel.GetComponent<UIRect>()!.ScreenRect(screen)), $"the hint covers {panel.Path} at {width}x{height}");
-        // Hints come while driving too, under the read-outs, the car buttons, the wallet and the menu button.
-        foreach (var path in new[] { "TroxSceneController/Canvas/Strings", "TroxSceneController/Canvas/previousVehicle",
-                     "TroxSceneController/Canvas/nextVehicle", "Canvas/Balance", "Canvas/MenuButton", "Canvas/Minimap" })
-            Assert.True(Apart(hint, game.Scene.Find(path)!.GetComponent<UIRect>()!.ScreenRect(screen)), $"the hint covers {path} at {width}x{height}");
+        // Both come while driving too, under the read-outs, the car buttons, the wallet, the menu button and a job's countdown.
+        var top = new[] { "TroxSceneController/Canvas/Strings", "TroxSceneController/Canvas/previousVehicle",
+            "TroxSceneController/Canvas/nextVehicle", "Canvas/Balance", "Canvas/MenuButton", "Canvas/Minimap", "Jobs/TimePanel" };
+        // The ad announcement may come at the same moment as a hint, and beside the radio's button.
+        var notices = new[] { ("Canvas/Help", panels.Concat(top)), ("Offers/AdCountdown", panels.Concat(top).Concat(["Canvas/Help", "Radio/RadioButton"])) };
+        foreach (var (notice, others) in notices)
+        {
+            var shown = game.Scene.Find(notice)!.GetComponent<UIRect>()!.ScreenRect(screen);
+            foreach (var path in others)
+                Assert.True(Apart(shown, game.Scene.Find(path)!.GetComponent<UIRect>()!.ScreenRect(screen)), $"{notice} covers {path} at {width}x{height}");
+        }
     }
 
     [Theory]
