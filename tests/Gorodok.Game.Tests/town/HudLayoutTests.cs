@@ -27,7 +27,7 @@ public sealed class HudLayoutTests : IDisposable
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     [InlineData(1024, 768)]
-    public void Hints_and_the_ad_announcement_leave_the_stands_panels_the_driving_read_outs_and_a_countdown_uncovered(int width, int height)
+    public void Hints_the_ad_announcement_and_the_tutorial_offer_leave_the_stands_panels_the_read_outs_and_a_countdown_uncovered(int width, int height)
     {
         var game = Launch();
         game.Load(GameScenes.GameName);
@@ -43,8 +43,14 @@ public sealed class HudLayoutTests : IDisposable
         // Both come while driving too, under the read-outs, the car buttons, the wallet, the menu button and a job's countdown.
         var top = new[] { "TroxSceneController/Canvas/Strings", "TroxSceneController/Canvas/previousVehicle",
             "TroxSceneController/Canvas/nextVehicle", "Canvas/Balance", "Canvas/MenuButton", "Canvas/Minimap", "Jobs/TimePanel" };
-        // The ad announcement may come at the same moment as a hint, and beside the radio's button.
-        var notices = new[] { ("Canvas/Help", panels.Concat(top)), ("Offers/AdCountdown", panels.Concat(top).Concat(["Canvas/Help", "Radio/RadioButton"])) };
+        // The ad announcement may come at the same moment as a hint, and beside the radio's button; the tutorial's
+        // offer stays up until answered, through stands, the rating prompt, hints and ads.
+        var notices = new[]
+        {
+            ("Canvas/Help", panels.Concat(top)),
+            ("Offers/AdCountdown", panels.Concat(top).Concat(["Canvas/Help", "Radio/RadioButton"])),
+            ("Story/LearnOffer", panels.Concat(top).Concat(["Canvas/Help", "Offers/AdCountdown"])),
+        };
         foreach (var (notice, others) in notices)
         {
             var shown = game.Scene.Find(notice)!.GetComponent<UIRect>()!.ScreenRect(screen);
