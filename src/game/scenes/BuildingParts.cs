@@ -24,6 +24,8 @@ internal sealed class BuildingParts(GameObject building, float width, float dept
     private readonly List<Vector3> lamps = [];
 
     public MeshBuilder Solid { get; } = new();
+    /// <summary>In the walls' picture, what only shows from nearby: plinths, trims, window frames, porches. Drawn as far as <see cref="DetailDistance"/>.</summary>
+    public MeshBuilder Near { get; } = new();
     public MeshBuilder Roof { get; } = new();
     /// <summary>Fences, sheds and woodpiles round the building, in their own picture.</summary>
     public MeshBuilder Yard { get; } = new();
@@ -35,6 +37,12 @@ internal sealed class BuildingParts(GameObject building, float width, float dept
 
     /// <summary>How far a yard's dressing is drawn at the high quality level (half that at the low one).</summary>
     public const float DressingDistance = 400f;
+
+    /// <summary>
+    /// How far the near parts, the small details and the shade at the walls are drawn at the high quality level (half that at the low
+    /// one); a street of village houses past it keeps their walls, window panes, roofs and fences. Unlimited unless the builder sets it.
+    /// </summary>
+    public float DetailDistance { get; set; } = float.PositiveInfinity;
     public Texture? WallTexture { get; set; }
     public Texture? RoofTexture { get; set; }
     public MeshBuilder Glow { get; } = new();
@@ -92,7 +100,7 @@ internal sealed class BuildingParts(GameObject building, float width, float dept
     /// <summary>A window: frame, glass and, when lit, its glow for the night.</summary>
     public void Window(in Matrix4x4 wall, float x, float y, float w, float h, Vector4 frame, bool lit)
     {
-        Face(Solid, wall, x, y, w + 0.24f, h + 0.24f, 0.03f, frame);
+        Face(Near, wall, x, y, w + 0.24f, h + 0.24f, 0.03f, frame);
         Face(Solid, wall, x, y, w, h, 0.05f, Dark);
         if (lit) Face(Glow, wall, x, y, w - 0.04f, h - 0.04f, 0.06f, Vector4.One);
     }
@@ -116,6 +124,11 @@ internal sealed class BuildingParts(GameObject building, float width, float dept
     public void Finish(GameObject nightLights)
     {
         building.AddComponent(new MeshRenderer { isStatic = true, mesh = Solid.Build(), material = new Material { texture = WallTexture } });
+        if (Near.VertexCount > 0)
+            building.AddChild(new GameObject("Вблизи")).AddComponent(new MeshRenderer
+            {
+                isStatic = true, mesh = Near.Build(), material = new Material { texture = WallTexture }, drawDistance = DetailDistance,
+            });
         if (Yard.VertexCount > 0)
             building.AddChild(new GameObject("Двор")).AddComponent(new MeshRenderer { isStatic = true, mesh = Yard.Build(), material = new Material { texture = YardTexture } });
         if (Dressing.VertexCount > 0)
@@ -135,6 +148,7 @@ internal sealed class BuildingParts(GameObject building, float width, float dept
             isStatic = true,
             mesh = ContactShade.Footprint(width, depth),
             material = new Material { color = ContactShade.Color },
+            drawDistance = DetailDistance,
         });
         if (Glass.VertexCount > 0)
         {
@@ -144,7 +158,7 @@ internal sealed class BuildingParts(GameObject building, float width, float dept
         foreach (var d in details)
         {
             if (d.VertexCount == 0) continue;
-            building.AddChild(new GameObject("Деталь")).AddComponent(new MeshRenderer { isStatic = true, mesh = d.Build() });
+            building.AddChild(new GameObject("Деталь")).AddComponent(new MeshRenderer { isStatic = true, mesh = d.Build(), drawDistance = DetailDistance });
         }
         if (Glow.VertexCount == 0) return;
         var lit = nightLights.AddChild(new GameObject(building.Name + " окна"));

@@ -11,6 +11,9 @@ namespace Gorodok.Game.Scenes;
 /// <summary>Every building of the town by its kind, with its colliders, its windows lit at night and the fenced plot round it.</summary>
 internal static class TownBuildings
 {
+    /// <summary>How far a village house's near parts and details are drawn at the high quality level: a street of them would not fit the budget from further.</summary>
+    private const float HouseDetailDistance = 160f;
+
     internal static GameObject Build(BuildingLayout b, TownLayout town, TerrainCollider ground, GameObject nightLights, TownTextures textures)
     {
         var at = ContentJson.XZ(b.at, b.name);
@@ -28,6 +31,7 @@ internal static class TownBuildings
         switch (b.kind)
         {
             case "house":
+                p.DetailDistance = HouseDetailDistance;
                 if (b.hollow)
                 {
                     HollowWalls(p, w, d, h, b.door, wall);

@@ -91,7 +91,7 @@ internal static class TownHouseRoofs
         foreach (var wx in new[] { -w * 0.17f, w * 0.17f })
             p.Window(front, wx, h + 1.25f, 0.85f, 1.1f, trim, wx > 0);
         // The board between the storeys.
-        Face(p.Solid, front, 0, h + 0.1f, w + 0.1f, 0.2f, 0.04f, trim);
+        Face(p.Near, front, 0, h + 0.1f, w + 0.1f, 0.2f, 0.04f, trim);
     }
 
     /// <summary>A low roof of sheets over the long side to the street, the gables at the ends with a round vent each.</summary>
@@ -103,7 +103,7 @@ internal static class TownHouseRoofs
         p.Solid.AddTriangle(new(-w / 2, h, d / 2), new(-w / 2, top, 0), new(-w / 2, h, -d / 2), gable);
         p.Solid.AddTriangle(new(w / 2, h, -d / 2), new(w / 2, top, 0), new(w / 2, h, d / 2), gable);
         // The front's broad fascia board under the eaves.
-        Face(p.Solid, p.Wall(Side.Front), 0, h - 0.12f, w + 0.9f, 0.24f, 0.5f, trim);
+        Face(p.Near, p.Wall(Side.Front), 0, h - 0.12f, w + 0.9f, 0.24f, 0.5f, trim);
     }
 
     private static Vector4 Shade(Vector4 c, float k) => TownHouses.Shade(c, k);

@@ -33,7 +33,7 @@ internal static class TownHouses
             var frame = p.Wall(side);
             var span = WallWidth(side, w, d);
             if (!b.hollow) Face(p.Solid, frame, 0, h / 2, span, h, 0, wall);
-            Face(p.Solid, frame, 0, 0.2f, span + 0.1f, 0.8f, 0.05f, walls == "brick" ? Shade(wall, 0.75f) : Plinth);
+            Face(p.Near, frame, 0, 0.2f, span + 0.1f, 0.8f, 0.05f, walls == "brick" ? Shade(wall, 0.75f) : Plinth);
             if (side == Side.Back) continue;
             Texture(p, frame, span, h, walls, wall);
             WallWindows(p, side, frame, span, h, trim, shutter, seed);
@@ -67,14 +67,14 @@ internal static class TownHouses
         switch (walls)
         {
             case "logs":
-                foreach (var x in new[] { -span / 2 - 0.1f, span / 2 + 0.1f }) Face(p.Solid, frame, x, h / 2 + 0.2f, 0.22f, h - 0.4f, 0.1f, Shade(wall, 0.8f));
+                foreach (var x in new[] { -span / 2 - 0.1f, span / 2 + 0.1f }) Face(p.Near, frame, x, h / 2 + 0.2f, 0.22f, h - 0.4f, 0.1f, Shade(wall, 0.8f));
                 break;
             case "brick":
-                Face(p.Solid, frame, 0, h - 0.2f, span + 0.1f, 0.3f, 0.03f, Shade(wall, 1.2f));
-                foreach (var x in new[] { -span / 2 + 0.2f, span / 2 - 0.2f }) Face(p.Solid, frame, x, h / 2, 0.4f, h, 0.02f, Shade(wall, 0.85f));
+                Face(p.Near, frame, 0, h - 0.2f, span + 0.1f, 0.3f, 0.03f, Shade(wall, 1.2f));
+                foreach (var x in new[] { -span / 2 + 0.2f, span / 2 - 0.2f }) Face(p.Near, frame, x, h / 2, 0.4f, h, 0.02f, Shade(wall, 0.85f));
                 break;
             default:
-                foreach (var x in new[] { -span / 2 + 0.08f, span / 2 - 0.08f }) Face(p.Solid, frame, x, h / 2, 0.16f, h, 0.03f, White);
+                foreach (var x in new[] { -span / 2 + 0.08f, span / 2 - 0.08f }) Face(p.Near, frame, x, h / 2, 0.16f, h, 0.03f, White);
                 break;
         }
     }

@@ -85,7 +85,7 @@ internal static class TownYards
         if (style == "picket")
         {
             foreach (var y in new[] { 0.35f, 0.95f }) Board(boards, Matrix4x4.Identity, new Vector3(0, y, 0), length, 0.09f, Shade(color, 0.8f));
-            Pickets(section, length, height, color);
+            Pickets(section, length, height, color, p.DetailDistance);
         }
         else
         {
@@ -97,7 +97,7 @@ internal static class TownYards
     }
 
     /// <summary>Pickets in short runs along a section; each run is a small piece the renderer drops far off.</summary>
-    private static void Pickets(GameObject section, float length, float height, Vector4 color)
+    private static void Pickets(GameObject section, float length, float height, Vector4 color, float distance)
     {
         const float spacing = 0.36f;
         const int run = 3;
@@ -107,7 +107,7 @@ internal static class TownYards
         {
             var m = new MeshBuilder();
             for (var i = start; i < Math.Min(start + run, count); i++) Picket(m, new Vector3(first + i * spacing, 0, 0), height, color);
-            section.AddChild(new GameObject("Штакетник")).AddComponent(new MeshRenderer { isStatic = true, mesh = m.Build() });
+            section.AddChild(new GameObject("Штакетник")).AddComponent(new MeshRenderer { isStatic = true, mesh = m.Build(), drawDistance = distance });
         }
     }
 

@@ -5,7 +5,8 @@ namespace Gorodok.Platform.Rendering;
 /// <summary>
 /// What to draw each frame. When it first sees a scene it merges the static renderers into batches per
 /// 64-metre cell, look (picture included), draw distance and size (trees apart, per 16-metre cell, so that the terrain's tree distance can leave
-/// them out; small things apart by size, so that they go at a distance as single small renderers do); later
+/// them out; things drawn only from nearby per 16-metre cell too, so that each goes near its own draw distance; small things apart by size,
+/// so that they go at a distance as single small renderers do); later
 /// renderers, and moving ones, are drawn one by one. Each frame it culls by the camera's frustum and far
 /// distance, picks each terrain chunk's level of detail, and sorts: opaque things near to far, transparent ones
 /// far to near. The steady-state frame allocates nothing.
@@ -14,6 +15,9 @@ public sealed class SceneDrawList
 {
     public const float CellSize = 64f;
     public const float TreeCellSize = 16f;
+
+    /// <summary>A static renderer with a draw distance up to this merges per <see cref="TreeCellSize"/> cell: a 64-metre cell would keep it to 90 m further.</summary>
+    public const float NearDrawDistance = 200f;
 
     /// <summary>A batch stays under this many vertices (16-bit indices on the GPU side).</summary>
     public const int MaxBatchVertices = 60000;
@@ -111,7 +115,7 @@ public sealed class SceneDrawList
             var bounds = r.mesh.Bounds.Transform(r.Transform.WorldMatrix);
             var center = bounds.Center;
             var m = r.material;
-            var cell = r.isTree ? TreeCellSize : CellSize;
+            var cell = r.isTree || r.drawDistance <= NearDrawDistance ? TreeCellSize : CellSize;
             var key = ((int)MathF.Floor(center.X / cell), (int)MathF.Floor(center.Z / cell), m.texture, r.mesh.Uvs is not null, m.metallic, m.gloss, m.emission, m.color.W < 1f, m.additive, r.isTree,
                 r.drawDistance, SizeClass(bounds.Radius));
             if (!groups.TryGetValue(key, out var group)) groups[key] = group = [];

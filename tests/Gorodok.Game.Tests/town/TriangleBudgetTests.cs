@@ -28,7 +28,7 @@ public sealed class TriangleBudgetTests : IDisposable
         var list = new SceneDrawList();
         list.Attach(game.Scene);
         var low = CullingView.SmallObjectRatioFor(new QualitySettings { level = 0 });
-        Vector3[] eyes = [new(0, 1.7f, 0), new(100, 1.7f, -60), new(-200, 1.7f, -150), new(-440, 10, 352), new(250, 1.7f, 0), new(0, 1.7f, 140), new(0, 40, 0)];
+        Vector3[] eyes = [new(0, 1.7f, 0), new(100, 1.7f, -60), new(-200, 1.7f, -150), new(-440, 10, 352), new(250, 1.7f, 0), new(0, 1.7f, 140), new(0, 40, 0), new(-350, 1.7f, -60)];
         foreach (var eye in eyes)
             for (var yaw = 0; yaw < 360; yaw += 30)
             {

@@ -158,6 +158,20 @@ public sealed class SceneDrawListTests : IDisposable
     }
 
     [Fact]
+    public void Near_things_in_one_large_cell_go_each_at_its_own_distance()
+    {
+        var scene = game.LoadInline(s =>
+        {
+            // Porches of one 64-metre cell, 40 m of it apart, each drawn to 30 m: the near one's merge must not keep the far one.
+            Box(s, "porch near", new Vector3(1, 0, -5), true).drawDistance = 30;
+            Box(s, "porch far", new Vector3(1, 0, -45), true).drawDistance = 30;
+        });
+        list.Attach(scene);
+        list.Collect(View());
+        Assert.Equal(12, Triangles());
+    }
+
+    [Fact]
     public void The_terrain_settings_leave_out_far_trees_and_give_far_chunks_coarser_meshes_with_skirts()
     {
         TerrainSettings? settings = null;
