@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Gorodok.Platform.Rendering;
 using Raylib_cs;
 
@@ -6,64 +7,62 @@ namespace Gorodok.Platform.Raylib;
 /// <summary>
 /// Pictures uploaded to the GPU once, with mipmaps so that distant ground does not shimmer, repeating and
 /// smoothly filtered; found by the scene's <see cref="Rendering.Texture"/> instance. The quality settings' texture
-/// limit halves them per step (uploaded again when it changes). A new scene paints its own, so pictures not drawn
-/// for a while are freed.
+/// limit halves them per step (uploaded again when it changes). The scene's whole set is held from its first frame
+/// (see <see cref="Hold"/>); a picture the scene no longer has is freed.
 /// </summary>
 internal sealed unsafe class GpuTextures : IDisposable
 {
-    private const int KeepFrames = 600;
-
     private readonly Dictionary<Rendering.Texture, Entry> uploaded = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Rendering.Texture> stale = [];
-    private long frame;
+    private int hold;
 
-    private sealed class Entry(Texture2D texture, long bytes, int limit)
+    private struct Entry
     {
-        public readonly Texture2D Texture = texture;
-        public readonly long Bytes = bytes;
-        public readonly int Limit = limit;
-        public long LastUsed;
+        public Texture2D Texture;
+        public long Bytes;
+        public int Limit;
+        // The last hold that found the picture in the scene.
+        public int Hold;
     }
 
     /// <summary>The bytes the pictures take on the GPU, their mipmaps included.</summary>
     public long Bytes { get; private set; }
 
-    public Texture2D Get(Rendering.Texture texture, int textureLimit)
+    public Texture2D Get(Rendering.Texture texture, int textureLimit) => Find(texture, textureLimit).Texture;
+
+    /// <summary>Uploads the pictures listed that are not yet on the GPU and frees those not listed: the list is all a scene may draw.</summary>
+    public void Hold(List<Rendering.Texture> textures, int textureLimit)
+    {
+        uploaded.EnsureCapacity(textures.Count);
+        hold++;
+        foreach (var texture in textures) Find(texture, textureLimit).Hold = hold;
+        // Removing while enumerating is allowed and leaves the enumeration whole.
+        foreach (var (texture, entry) in uploaded)
+        {
+            if (entry.Hold == hold) continue;
+            Free(entry);
+            uploaded.Remove(texture);
+        }
+    }
+
+    private ref Entry Find(Rendering.Texture texture, int textureLimit)
     {
         var limit = Math.Clamp(textureLimit, 0, 3);
-        if (uploaded.TryGetValue(texture, out var entry) && entry.Limit != limit)
-        {
-            Free(texture, entry);
-            entry = null;
-        }
-        if (entry is null)
-        {
-            var (w, h, pixels) = Reduced(texture, limit);
-            // A full chain of mipmaps adds a third.
-            entry = new Entry(Upload(w, h, pixels), pixels.Length * 4L / 3, limit);
-            uploaded[texture] = entry;
-            Bytes += entry.Bytes;
-        }
-        entry.LastUsed = frame;
-        return entry.Texture;
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(uploaded, texture, out var exists);
+        if (exists && entry.Limit == limit) return ref entry;
+        if (exists) Free(entry);
+        var (w, h, pixels) = Reduced(texture, limit);
+        entry.Texture = Upload(w, h, pixels);
+        // A full chain of mipmaps adds a third.
+        entry.Bytes = pixels.Length * 4L / 3;
+        entry.Limit = limit;
+        Bytes += entry.Bytes;
+        return ref entry;
     }
 
-    /// <summary>Once per frame: frees what has not been drawn for <see cref="KeepFrames"/> frames.</summary>
-    public void EndFrame()
-    {
-        frame++;
-        if (frame % KeepFrames != 0) return;
-        stale.Clear();
-        foreach (var (texture, entry) in uploaded)
-            if (frame - entry.LastUsed > KeepFrames) stale.Add(texture);
-        foreach (var texture in stale) Free(texture, uploaded[texture]);
-    }
-
-    private void Free(Rendering.Texture texture, Entry entry)
+    private void Free(in Entry entry)
     {
         Raylib_cs.Raylib.UnloadTexture(entry.Texture);
         Bytes -= entry.Bytes;
-        uploaded.Remove(texture);
     }
 
     /// <summary>The picture halved <paramref name="limit"/> times by averaging each 2×2 block, down to 8 pixels a side at least.</summary>

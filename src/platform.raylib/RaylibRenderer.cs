@@ -100,10 +100,10 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     public void Draw(Scene scene)
     {
         drawList.Attach(scene);
-        meshes.Reserve(drawList.Capacity);
         cameras.Attach(scene);
         lights.Attach(scene);
         frame++;
+        if (frame % HoldFrames == 0) Hold(scene);
         set = new ItemUniforms();
         var list = cameras.Items;
         var main = Camera.ScreenCamera(list);
@@ -140,7 +140,25 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         }
         engine.Services.Find<IUiPainter>()?.Paint(scene, screen);
         meshes.EndFrame();
-        textures.EndFrame();
+    }
+
+    // How often the scene's meshes and pictures are counted again, for what it has made or let go since.
+    private const int HoldFrames = 600;
+    private readonly List<Rendering.Mesh> sceneMeshes = [];
+    private readonly List<Rendering.Texture> sceneTextures = [];
+
+    /// <summary>
+    /// Every picture the scene may draw goes to the GPU at once (a town's take little), so that driving into a new
+    /// street uploads none; pictures it no longer has are freed. The mesh table gets room for all its meshes.
+    /// </summary>
+    public void Hold(Scene scene)
+    {
+        drawList.Attach(scene);
+        sceneMeshes.Clear();
+        sceneTextures.Clear();
+        drawList.Gather(sceneMeshes, sceneTextures);
+        meshes.Reserve(sceneMeshes.Count);
+        textures.Hold(sceneTextures, engine.Quality.textureLimit);
     }
 
     /// <summary>

@@ -83,6 +83,8 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
         console.Register(new ScreenshotCommand(this));
         console.State.Add("stats", Statistics.ToJson);
         Engine.Scenes.SceneLoaded += _ => framesToSettle = 2;
+        // A scene loaded before the window opened has its first frame now.
+        if (Engine.Scenes.Active is not null) framesToSettle = 2;
         clock.Start();
         lastFrame = clock.Elapsed.TotalSeconds;
     }
@@ -150,11 +152,13 @@ public sealed class WindowHost(Engine engine, DevConsole console, ConsoleEcho? e
 
     // Building a scene, merging its scenery and uploading it leave far more garbage than the game keeps. Once the
     // new scene's first frame is drawn, one full collection hands that memory back to the system, so the process
-    // does not carry its load's high-water mark through the whole game.
+    // does not carry its load's high-water mark through the whole game. Only then do the rest of the scene's pictures
+    // go to the GPU: on top of the load's garbage they would raise that mark.
     private void SettleAfterLoad()
     {
         if (framesToSettle == 0 || --framesToSettle > 0) return;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (Engine.Scenes.Active is { } scene) renderer!.Hold(scene);
     }
 
     /// <summary>Asks for a PNG of the next frame drawn.</summary>

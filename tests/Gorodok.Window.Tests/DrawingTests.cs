@@ -72,6 +72,40 @@ public sealed class DrawingTests
     }
 
     [Fact]
+    public void A_merged_row_drawn_again_after_one_post_goes_and_a_hidden_one_is_shown_where_it_was_moved()
+    {
+        // Four posts and a hidden spare, all one batch on the GPU: the edits must reach the copy there.
+        var red = new Vector4(1, 0, 0, 1);
+        Camera camera = null!;
+        var posts = new List<MeshRenderer>();
+        MeshRenderer spare = null!;
+        using var rig = new WindowRig(scene =>
+        {
+            scene.Render.ambientColor = Vector3.One;
+            for (var i = 0; i < 4; i++) posts.Add(SceneKit.AddBox(scene, $"post {i}", new Vector3(2 + 2 * i, 0, -10), new Vector3(1, 3, 1), red, isStatic: true));
+            spare = SceneKit.AddBox(scene, "spare", new Vector3(5, 4.5f, -10), new Vector3(1, 3, 1), red, isStatic: true);
+            spare.GameObject.SetActive(false);
+            camera = SceneKit.AddCamera(scene, new Vector3(5, 1.5f, 0), new Vector3(5, 1.5f, -10));
+        });
+        bool Red(Picture picture, Vector3 at) => picture.At(rig.ToScreen(camera, at)) is var c && c.X > 0.8f && c.Y < 0.2f && c.Z < 0.2f;
+        Vector3 Post(int i) => new(2 + 2 * i, 0.5f, -9.5f);
+        var before = rig.Screenshot("row standing");
+        Assert.All(Enumerable.Range(0, 4), i => Assert.True(Red(before, Post(i)), $"post {i}"));
+        Assert.False(Red(before, new Vector3(5, 4.5f, -9.5f)), "the hidden spare shows");
+
+        posts[1].enabled = false;
+        spare.Transform.Position = new Vector3(3, 4.5f, -10);
+        spare.GameObject.SetActive(true);
+        var after = rig.Screenshot("row with a post gone");
+
+        Assert.False(Red(after, Post(1)), "the post taken away is still drawn");
+        foreach (var i in new[] { 0, 2, 3 }) Assert.True(Red(after, Post(i)), $"post {i} went too");
+        Assert.True(Red(after, new Vector3(3, 4.5f, -9.5f)), "the spare is not where it was moved");
+        Assert.False(Red(after, new Vector3(5, 4.5f, -9.5f)), "the spare still shows where it stood hidden");
+        Assert.Equal(1, rig.Host.Renderer.BatchCount);
+    }
+
+    [Fact]
     public void Fog_pulls_far_objects_toward_the_fog_colour()
     {
         var fog = new Vector3(0.8f, 0.3f, 0.3f);

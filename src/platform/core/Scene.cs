@@ -159,9 +159,12 @@ public sealed class Scene
 
     internal void RefreshLifecycle(GameObject obj)
     {
-        foreach (var c in obj.Components)
-            if (c is Script s) Refresh(s);
-        foreach (var child in obj.Children) RefreshLifecycle(child);
+        // By index: an enumerator over the read-only lists would be garbage each time a car's wheels are switched on or off.
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Script s) Refresh(s);
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++) RefreshLifecycle(children[i]);
     }
 
     internal void Refresh(Script s)

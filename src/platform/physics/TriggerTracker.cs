@@ -12,9 +12,11 @@ namespace Gorodok.Platform.Physics;
 internal sealed class TriggerTracker(PhysicsWorld physics) : IBroadPhaseFilter
 {
     private readonly object gate = new();
-    private HashSet<(Collider Zone, Collider Other)> current = [];
-    private HashSet<(Collider Zone, Collider Other)> previous = [];
-    private readonly List<(Collider Zone, Collider Other)> scratch = [];
+    // Room for more overlaps than a town has at once: sets that grew as traffic first met a zone would be garbage mid-drive.
+    private const int Room = 64;
+    private HashSet<(Collider Zone, Collider Other)> current = new(Room);
+    private HashSet<(Collider Zone, Collider Other)> previous = new(Room);
+    private readonly List<(Collider Zone, Collider Other)> scratch = new(Room);
 
     /// <summary>May run on worker threads during the step.</summary>
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)

@@ -21,10 +21,27 @@ public sealed class Mesh(Vector3[] vertices, Vector3[] normals, Vector4[] colors
     public Vector2[]? Uvs { get; } = uvs is null || uvs.Length == vertices.Length ? uvs
         : throw new ArgumentException($"{uvs.Length} texture coordinates for {vertices.Length} vertices.");
 
-    public int TriangleCount => Indices.Length / 3;
+    /// <summary>How many of the indices are drawn: all of them, but in a static batch with members hidden (theirs come last).</summary>
+    public int IndexCount { get; private set; } = indices.Length;
+
+    public int TriangleCount => IndexCount / 3;
+
+    /// <summary>Counts the edits a static batch makes in place as members hide and show, so that a copy on the GPU can follow.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The vertices the latest edit rewrote; the drawn indices are rewritten whole each time.</summary>
+    public (int First, int Count) EditedVertices { get; private set; }
 
     private Bounds? bounds;
 
-    /// <summary>The box around the vertices in local space; meshes are not edited after they are built.</summary>
+    /// <summary>The box around the vertices in local space (hidden ones included), found again after an edit.</summary>
     public Bounds Bounds => bounds ??= Bounds.Of(Vertices);
+
+    internal void Edited(int indexCount, int firstVertex, int vertexCount)
+    {
+        IndexCount = indexCount;
+        EditedVertices = (firstVertex, vertexCount);
+        Version++;
+        bounds = null;
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Gorodok.Platform.Rendering;
 
@@ -76,18 +77,28 @@ public sealed class MeshBuilder
     /// <summary>Appends another mesh moved by a matrix, its colours multiplied by a tint.</summary>
     public void Append(Mesh mesh, in Matrix4x4 transform, Vector4 tint)
     {
-        var normalMatrix = NormalMatrix(transform);
         var first = vertices.Count;
-        for (var i = 0; i < mesh.Vertices.Length; i++)
-        {
-            vertices.Add(Vector3.Transform(mesh.Vertices[i], transform));
-            var n = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
-            normals.Add(n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY);
-            colors.Add(mesh.Colors[i] * tint);
-            uvs.Add(mesh.Uvs is { } given ? given[i] : Vector2.Zero);
-        }
+        var count = mesh.Vertices.Length;
+        CollectionsMarshal.SetCount(vertices, first + count);
+        CollectionsMarshal.SetCount(normals, first + count);
+        CollectionsMarshal.SetCount(colors, first + count);
+        Place(mesh, transform, tint, CollectionsMarshal.AsSpan(vertices)[first..], CollectionsMarshal.AsSpan(normals)[first..], CollectionsMarshal.AsSpan(colors)[first..]);
+        for (var i = 0; i < count; i++) uvs.Add(mesh.Uvs is { } given ? given[i] : Vector2.Zero);
         hasUvs |= mesh.Uvs is not null;
         foreach (var index in mesh.Indices) indices.Add(first + index);
+    }
+
+    /// <summary>Writes a mesh's vertices moved by a matrix, and its colours multiplied by a tint, into the spans given (as long as its vertices).</summary>
+    public static void Place(Mesh mesh, in Matrix4x4 transform, Vector4 tint, Span<Vector3> vertices, Span<Vector3> normals, Span<Vector4> colors)
+    {
+        var normalMatrix = NormalMatrix(transform);
+        for (var i = 0; i < mesh.Vertices.Length; i++)
+        {
+            vertices[i] = Vector3.Transform(mesh.Vertices[i], transform);
+            var n = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
+            normals[i] = n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY;
+            colors[i] = mesh.Colors[i] * tint;
+        }
     }
 
     public Mesh Build() => new([.. vertices], [.. normals], [.. colors], [.. indices], hasUvs ? [.. uvs] : null);

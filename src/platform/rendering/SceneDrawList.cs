@@ -58,9 +58,6 @@ public sealed class SceneDrawList
         transparent.EnsureCapacity(most);
     }
 
-    /// <summary>How many things a frame may draw at most, as the scene stood when it was first seen.</summary>
-    public int Capacity => opaque.Capacity;
-
     public void Collect(in CullingView view)
     {
         opaque.Clear();
@@ -94,6 +91,31 @@ public sealed class SceneDrawList
         }
         opaque.Sort(NearFirst);
         transparent.Sort(FarFirst);
+    }
+
+    /// <summary>
+    /// Adds every mesh and picture the scene may draw, in view or not: the batches', each other renderer's (hidden
+    /// ones and templates included) and the terrain's coarser levels and skirts. A mesh shared by many comes as often.
+    /// </summary>
+    public void Gather(List<Mesh> meshes, List<Texture> textures)
+    {
+        foreach (var batch in batches)
+        {
+            batch.Refresh();
+            meshes.Add(batch.Merged!);
+            if (batch.Material.texture is { } picture) textures.Add(picture);
+        }
+        var list = renderers.Items;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            // A merged one is in its batch's mesh already.
+            if (r.mesh is { } mesh && !merged.Contains(r)) meshes.Add(mesh);
+            if (r.material.texture is { } picture) textures.Add(picture);
+            if (r.GameObject.GetComponent<TerrainChunk>() is not { } chunk) continue;
+            meshes.AddRange(chunk.coarser);
+            if (chunk.skirts is { } skirts) meshes.AddRange(skirts);
+        }
     }
 
     private void AddChunk(TerrainChunk chunk, TerrainSettings settings, DrawItem full, float distance, in CullingView view)
