@@ -104,12 +104,15 @@ public sealed class DriveCommand : IConsoleCommand
             // Traffic ahead on the way: follow it at a gap, as a driver would, rather than push through.
             var eye = car.Transform.Position + Vector3.UnitY * 0.7f;
             var along = target - at;
+            var wasBehindCar = behindCar;
             behindCar = false;
             if (physics.Raycast(eye, new Vector3(along.X, 0, along.Y), CarLookout, out var ahead, otherBody))
             {
                 wanted = MathF.Min(wanted, MathF.Sqrt(2 * Braking * MathF.Max(0, ahead.Distance - CarGap)));
                 behindCar = ahead.Distance < CarGap + 2f;
             }
+            // The way just cleared: the car gets its usual time to set off again, not what is left of the wait.
+            if (wasBehindCar && !behindCar) lastProgress = time.UnscaledTimeSinceStart;
             // Off the line, slow down until the nose points along it again.
             if (MathF.Abs(alpha) > 0.6f) wanted = MathF.Min(wanted, 4f);
             var throttle = Math.Clamp((wanted - speed) * 0.6f, -1f, 1f);

@@ -1,4 +1,5 @@
 using Gorodok.Platform.Input;
+using Gorodok.Platform;
 
 namespace Gorodok.Game.Tests.Control;
 
@@ -55,5 +56,37 @@ public sealed class AutopilotTests : IDisposable
         var gap = run.Car("Vaz").Transform.Position - parked.Transform.Position;
         Assert.True(gap.Length() > 5f, $"the autopilot ran into the car it waited behind ({gap.Length():0.0} m)");
         Assert.False(run.Input.IsHolding, "the autopilot left an axis held");
+    }
+
+    [Fact]
+    public void When_the_car_it_waited_behind_drives_off_it_sets_off_again_and_arrives()
+    {
+        run.Run("tp car; frames 5");
+        run.Input.HoldKey(Key.T, 0);
+        run.Run("frames 10; tp 0 0 -55 180; frames 5");
+        var parked = run.Game.Scene.Find("Granta")!;
+        parked.Transform.SetPositionAndRotation(parked.Transform.Position with { X = 0, Z = -40 }, parked.Transform.Rotation);
+        // Long enough a wait that the stuck clock of a car that cannot move has run out many times over.
+        parked.AddComponent(new LeavesAfter { seconds = 20 });
+        run.Run("frames 5");
+
+        var said = run.Run("drive start 30");
+
+        Assert.DoesNotContain("stuck", said);
+        Assert.Contains("drive: arrived", said);
+    }
+
+    /// <summary>Takes the car it sits on out of the way after a while, as a driver who had stopped would drive off.</summary>
+    private sealed class LeavesAfter : Script
+    {
+        public float seconds;
+        private float waited;
+
+        protected override void OnFrame()
+        {
+            waited += Time.DeltaTime;
+            if (waited < seconds || Transform.Position.X > 50) return;
+            Transform.SetPositionAndRotation(Transform.Position with { X = 60 }, Transform.Rotation);
+        }
     }
 }
