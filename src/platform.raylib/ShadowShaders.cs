@@ -71,12 +71,17 @@ internal static class ShadowShaders
             vec2 u = fract(t);
             vec3 wx = vec3(1.0 - u.x, 1.0, u.x) * 0.5;
             vec3 wy = vec3(1.0 - u.y, 1.0, u.y) * 0.5;
-            vec3 top = vec3(step(d, texelFetchOffset(texture1, i, 0, ivec2(-1, -1)).r),
-                step(d, texelFetchOffset(texture1, i, 0, ivec2(0, -1)).r), step(d, texelFetchOffset(texture1, i, 0, ivec2(1, -1)).r));
+            // The centre and its four neighbours carry three quarters of the weight: all lit, the corners can darken
+            // no more than the quarter that still counts as lit, so the point is lit without looking at them.
             vec3 middle = vec3(step(d, texelFetchOffset(texture1, i, 0, ivec2(-1, 0)).r),
                 step(d, texelFetch(texture1, i, 0).r), step(d, texelFetchOffset(texture1, i, 0, ivec2(1, 0)).r));
-            vec3 bottom = vec3(step(d, texelFetchOffset(texture1, i, 0, ivec2(-1, 1)).r),
-                step(d, texelFetchOffset(texture1, i, 0, ivec2(0, 1)).r), step(d, texelFetchOffset(texture1, i, 0, ivec2(1, 1)).r));
+            float above = step(d, texelFetchOffset(texture1, i, 0, ivec2(0, -1)).r);
+            float below = step(d, texelFetchOffset(texture1, i, 0, ivec2(0, 1)).r);
+            if (middle.x + middle.y + middle.z + above + below > 4.5) discard;
+            vec3 top = vec3(step(d, texelFetchOffset(texture1, i, 0, ivec2(-1, -1)).r), above,
+                step(d, texelFetchOffset(texture1, i, 0, ivec2(1, -1)).r));
+            vec3 bottom = vec3(step(d, texelFetchOffset(texture1, i, 0, ivec2(-1, 1)).r), below,
+                step(d, texelFetchOffset(texture1, i, 0, ivec2(1, 1)).r));
             float lit = dot(vec3(dot(top, wx), dot(middle, wx), dot(bottom, wx)), wy);
             // Fades out over the outer tenth of the map, so its border never shows as a line.
             // A quarter of the filter in shadow counts as lit: that is the most a single texel can darken, so a wire
