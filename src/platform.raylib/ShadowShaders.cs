@@ -67,21 +67,22 @@ internal static class ShadowShaders
             if (min(edge.x, edge.y) <= 0.0) discard;
             float d = c.z - bias;
             vec2 t = c.xy * vec2(textureSize(texture1, 0));
-            ivec2 i = ivec2(t);
             vec2 u = fract(t);
+            // The centre of the texel the point falls in: nearest sampling with whole-texel offsets reads its neighbours.
+            vec2 at = (t - u + 0.5) / vec2(textureSize(texture1, 0));
             vec3 wx = vec3(1.0 - u.x, 1.0, u.x) * 0.5;
             vec3 wy = vec3(1.0 - u.y, 1.0, u.y) * 0.5;
             // The centre and its four neighbours carry three quarters of the weight: all lit, the corners can darken
             // no more than the quarter that still counts as lit, so the point is lit without looking at them.
-            vec3 middle = vec3(step(d, texelFetchOffset(texture1, i, 0, ivec2(-1, 0)).r),
-                step(d, texelFetch(texture1, i, 0).r), step(d, texelFetchOffset(texture1, i, 0, ivec2(1, 0)).r));
-            float above = step(d, texelFetchOffset(texture1, i, 0, ivec2(0, -1)).r);
-            float below = step(d, texelFetchOffset(texture1, i, 0, ivec2(0, 1)).r);
+            vec3 middle = vec3(step(d, textureOffset(texture1, at, ivec2(-1, 0)).r),
+                step(d, texture(texture1, at).r), step(d, textureOffset(texture1, at, ivec2(1, 0)).r));
+            float above = step(d, textureOffset(texture1, at, ivec2(0, -1)).r);
+            float below = step(d, textureOffset(texture1, at, ivec2(0, 1)).r);
             if (middle.x + middle.y + middle.z + above + below > 4.5) discard;
-            vec3 top = vec3(step(d, texelFetchOffset(texture1, i, 0, ivec2(-1, -1)).r), above,
-                step(d, texelFetchOffset(texture1, i, 0, ivec2(1, -1)).r));
-            vec3 bottom = vec3(step(d, texelFetchOffset(texture1, i, 0, ivec2(-1, 1)).r), below,
-                step(d, texelFetchOffset(texture1, i, 0, ivec2(1, 1)).r));
+            vec3 top = vec3(step(d, textureOffset(texture1, at, ivec2(-1, -1)).r), above,
+                step(d, textureOffset(texture1, at, ivec2(1, -1)).r));
+            vec3 bottom = vec3(step(d, textureOffset(texture1, at, ivec2(-1, 1)).r), below,
+                step(d, textureOffset(texture1, at, ivec2(1, 1)).r));
             float lit = dot(vec3(dot(top, wx), dot(middle, wx), dot(bottom, wx)), wy);
             // Fades out over the outer tenth of the map, so its border never shows as a line.
             // A quarter of the filter in shadow counts as lit: that is the most a single texel can darken, so a wire
