@@ -40,8 +40,10 @@ internal static class ShadowShaders
         """;
 
     // Multiplied into the picture: where the sun's depth map says something stands between the surface and the
-    // sun, the light falls from ambient plus sun to ambient alone. Four taps two texels apart soften the edge; the
-    // point looked up is pushed out along the normal, more so at a grazing sun, against self-shadowing stripes.
+    // sun, the light falls from ambient plus sun to ambient alone. The edge is filtered over the 3×3 texels round the
+    // point, weighted by where the point falls inside its texel (two bilinear comparisons half a texel either side,
+    // in each direction): the shade changes smoothly from texel to texel instead of in steps. The point looked up
+    // is pushed out along the normal, more so at a grazing sun, against self-shadowing stripes.
     // Lit surfaces and everything outside the map are thrown away, so they cost no blending.
     public const string ReceiveFragment = """
         #version 330
@@ -52,7 +54,6 @@ internal static class ShadowShaders
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambient;
-        uniform float texel;
         uniform float bias;
         out vec4 finalColor;
         void main()
@@ -65,13 +66,28 @@ internal static class ShadowShaders
             vec2 edge = min(c.xy, 1.0 - c.xy);
             if (min(edge.x, edge.y) <= 0.0) discard;
             float d = c.z - bias;
-            float lit = step(d, texture(texture1, c.xy + vec2(-1.0, -1.0) * texel).r)
-                + step(d, texture(texture1, c.xy + vec2(1.0, -1.0) * texel).r)
-                + step(d, texture(texture1, c.xy + vec2(-1.0, 1.0) * texel).r)
-                + step(d, texture(texture1, c.xy + vec2(1.0, 1.0) * texel).r);
+            vec2 t = c.xy * vec2(textureSize(texture1, 0));
+            vec2 u = fract(t);
+            // The centre of the texel the point falls in: nearest sampling with whole-texel offsets reads its neighbours.
+            vec2 at = (t - u + 0.5) / vec2(textureSize(texture1, 0));
+            vec3 wx = vec3(1.0 - u.x, 1.0, u.x) * 0.5;
+            vec3 wy = vec3(1.0 - u.y, 1.0, u.y) * 0.5;
+            // The centre and its four neighbours carry three quarters of the weight: all lit, the corners can darken
+            // no more than the quarter that still counts as lit, so the point is lit without looking at them.
+            vec3 middle = vec3(step(d, textureOffset(texture1, at, ivec2(-1, 0)).r),
+                step(d, texture(texture1, at).r), step(d, textureOffset(texture1, at, ivec2(1, 0)).r));
+            float above = step(d, textureOffset(texture1, at, ivec2(0, -1)).r);
+            float below = step(d, textureOffset(texture1, at, ivec2(0, 1)).r);
+            if (middle.x + middle.y + middle.z + above + below > 4.5) discard;
+            vec3 top = vec3(step(d, textureOffset(texture1, at, ivec2(-1, -1)).r), above,
+                step(d, textureOffset(texture1, at, ivec2(1, -1)).r));
+            vec3 bottom = vec3(step(d, textureOffset(texture1, at, ivec2(-1, 1)).r), below,
+                step(d, textureOffset(texture1, at, ivec2(1, 1)).r));
+            float lit = dot(vec3(dot(top, wx), dot(middle, wx), dot(bottom, wx)), wy);
             // Fades out over the outer tenth of the map, so its border never shows as a line.
-            // One tap of four in shadow counts as lit: a wire thinner than a texel would cast a dotted line.
-            lit = smoothstep(0.0, 0.75, lit * 0.25);
+            // A quarter of the filter in shadow counts as lit: that is the most a single texel can darken, so a wire
+            // thinner than a texel casts no dotted line.
+            lit = smoothstep(0.0, 0.75, lit);
             lit = mix(lit, 1.0, clamp(1.0 - min(edge.x, edge.y) * 10.0, 0.0, 1.0));
             if (lit > 0.99) discard;
             vec3 sun = sunColor * nl;

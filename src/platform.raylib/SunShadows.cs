@@ -28,7 +28,7 @@ internal sealed unsafe class SunShadows : IDisposable
     private RlMaterial depthMaterial;
     private RlMaterial receiveMaterial;
     private readonly RenderTexture2D map;
-    private readonly int lightAt, sunAt, colorAt, ambientAt, texelAt, biasAt;
+    private readonly int lightAt, sunAt, colorAt, ambientAt, biasAt;
     private Matrix4x4 lightViewProjection;
     private Vector3 centre;
 
@@ -44,9 +44,7 @@ internal sealed unsafe class SunShadows : IDisposable
         sunAt = GetShaderLocation(receive, "sunDirection");
         colorAt = GetShaderLocation(receive, "sunColor");
         ambientAt = GetShaderLocation(receive, "ambient");
-        texelAt = GetShaderLocation(receive, "texel");
         biasAt = GetShaderLocation(receive, "bias");
-        SetShaderValue(receive, texelAt, 1f / MapSize, ShaderUniformDataType.Float);
         SetShaderValue(receive, biasAt, BiasMetres / (2 * SunDistance) * 0.5f, ShaderUniformDataType.Float);
 
         var fbo = Rlgl.LoadFramebuffer();

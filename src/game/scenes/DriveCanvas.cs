@@ -27,6 +27,7 @@ internal static class DriveCanvas
         refs.Attach(Hud + "TroxTouchpadCamera/Pad", new TroxTouchpadFree());
         refs.Attach(Hud + "JoystickCar", new JoystickCar());
         UiText.Translate(refs, UiText.Load("drive-texts.json"));
+        UiText.TranslatePictures(refs, UiText.Load("drive-pictures.json"));
 
         var controller = refs.Bind(new TroxSceneControllerFree { vehicles = cars, startInPlayer = true });
         controllerObject.AddComponent(controller);

@@ -5,7 +5,7 @@ using Gorodok.Platform.UI;
 
 namespace Gorodok.Game.Scenes;
 
-/// <summary>Fixed labels' texts in both languages, by the label's path, from a file in content/ui.</summary>
+/// <summary>Fixed labels' texts and pictures with words in both languages, by the object's path, from a file in content/ui.</summary>
 public static class UiText
 {
     public static Dictionary<string, LocalText> Load(string fileName) =>
@@ -16,5 +16,12 @@ public static class UiText
     {
         foreach (var (key, text) in texts)
             refs.Attach(key, new texttranslater { RU = text.ru, EN = text.en });
+    }
+
+    /// <summary>Puts a picture translator on each picture that carries words (the values are sprite names).</summary>
+    internal static void TranslatePictures(SceneReferences refs, IReadOnlyDictionary<string, LocalText> sprites)
+    {
+        foreach (var (key, sprite) in sprites)
+            refs.Attach(key, new imagetranslater { RU = sprite.ru, EN = sprite.en });
     }
 }

@@ -57,7 +57,11 @@ internal sealed class UiIcons(Font font)
             case "right" or "next": Pad(center, s, c); Arrow(center, s, new Vector2(1, 0), c); return true;
             case "pedal": Pad(center, s, c); Arrow(center, s, new Vector2(0, -1), c); return true;
             case "reverse": Pad(center, s, c); Arrow(center, s, new Vector2(0, 1), c); return true;
-            case "brake":
+            case "brake_ru":
+                Pad(center, s, c);
+                Text("СТОП", center, s * 0.24f, c);
+                return true;
+            case "brake_en":
                 Pad(center, s, c);
                 Text("STOP", center, s * 0.24f, c);
                 return true;

@@ -2,7 +2,9 @@ using System.Globalization;
 using Gorodok.Game.Control;
 using Gorodok.Game.Shell;
 using Gorodok.Game.Tests.Purchases;
+using Gorodok.Platform.Input;
 using Gorodok.Platform.Packages;
+using Gorodok.Platform.UI;
 using Gorodok.Platform.Testing;
 
 namespace Gorodok.Game.Tests.Control;
@@ -39,6 +41,21 @@ public sealed class DriveHudTests : IDisposable
         Assert.Equal("button " + next, (string?)ui[Hud + "nextVehicle"]);
         Assert.Equal("button " + previous, (string?)ui[Hud + "previousVehicle"]);
         Assert.Equal(unit, (string?)ui[Hud + "Speedometer/kmhTextWhite"]);
+    }
+
+    [Theory]
+    [InlineData("RU", "brake_ru")]
+    [InlineData("EN", "brake_en")]
+    public void With_touch_controls_the_brake_pad_s_word_is_in_the_game_language(string language, string sprite)
+    {
+        game.Engine.Services.Get<TouchScreen>().Present = true;
+        Data.Shared.language = language;
+        game.StartTown();
+        // Beside the VAZ's door, then in through the on-screen door button.
+        Assert.Contains("clicked", game.Run("tp -437.6 0 342.3; wait 0.5; click TroxSceneController/Canvas/EnterAndExitB; wait 1"));
+        var brake = game.Scene.Find(Hud + "Brake")!;
+        Assert.True(brake.ActiveInHierarchy, "inside the car the brake pad shows");
+        Assert.Equal(sprite, brake.GetComponent<Image>()!.sprite);
     }
 
     [Fact]
