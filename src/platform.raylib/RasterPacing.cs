@@ -5,9 +5,9 @@ namespace Gorodok.Platform.Raylib;
 /// <summary>
 /// Hands the drawing to the rasteriser in pieces of about <see cref="PieceTriangles"/> triangles. Mesa's software
 /// rasteriser bins a whole pass before it draws any of it and keeps each binned pass's memory until it reuses that
-/// slot, so a town frame held 50–60 MB of binned triangles at once; in pieces, with at most two in flight, it holds
-/// a few MB, and the rasteriser's threads draw one piece while the next is binned. Drawing order and the picture
-/// are unchanged. Without the GL library's sync calls (not Linux) the drawing goes in one piece as before.
+/// slot, so a town frame held 50–60 MB of binned triangles at once; in pieces, at most two handed over and not yet
+/// drawn, it holds a few MB, and the rasteriser's threads draw while the next piece is binned. Drawing order and
+/// the picture are unchanged. Without the GL library's sync calls (not Linux) the drawing goes in one piece as before.
 /// </summary>
 internal sealed partial class RasterPacing : IDisposable
 {
@@ -18,10 +18,11 @@ internal sealed partial class RasterPacing : IDisposable
 
     private bool available = OperatingSystem.IsLinux();
     private int pending;
-    // The piece handed over before the one being binned now.
-    private nint previous;
+    // The fences of the last two pieces handed over, the older first.
+    private nint older;
+    private nint newer;
 
-    /// <summary>After each draw: once a piece's worth is binned, waits for the piece before it and hands this one over.</summary>
+    /// <summary>After each draw: once a piece's worth is binned, waits for the older of the two pieces in flight and hands this one over.</summary>
     public void Drew(int triangles)
     {
         pending += triangles;
@@ -29,8 +30,9 @@ internal sealed partial class RasterPacing : IDisposable
         pending = 0;
         try
         {
-            Wait();
-            previous = glFenceSync(SyncGpuCommandsComplete, 0);
+            Wait(ref older);
+            older = newer;
+            newer = glFenceSync(SyncGpuCommandsComplete, 0);
             glFlush();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -41,15 +43,17 @@ internal sealed partial class RasterPacing : IDisposable
 
     public void Dispose()
     {
-        if (available) Wait();
+        if (!available) return;
+        Wait(ref older);
+        Wait(ref newer);
     }
 
-    private void Wait()
+    private static void Wait(ref nint fence)
     {
-        if (previous == 0) return;
-        _ = glClientWaitSync(previous, 0, Forever);
-        glDeleteSync(previous);
-        previous = 0;
+        if (fence == 0) return;
+        _ = glClientWaitSync(fence, 0, Forever);
+        glDeleteSync(fence);
+        fence = 0;
     }
 
     [LibraryImport("libGL.so.1")]
