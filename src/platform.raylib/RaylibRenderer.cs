@@ -27,6 +27,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly GpuTextures textures = new();
     private readonly WorldTexts worldTexts = new();
     private readonly SunShadows shadows = new();
+    private readonly RasterPacing pacing = new();
     // The camera whose view the sun's depth map was drawn for this frame, if any.
     private Camera? shadowed;
     private Vector3 sunDirectionNow = Vector3.UnitY;
@@ -190,13 +191,14 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         var quality = engine.Quality;
         if (main is null || quality.level < 1 || DefaultShader || main.evenLight || !main.sunShadows || sunColorNow == Vector3.Zero || !shadows.Ready) return;
         var pose = main.Transform;
-        stats.Submitted(shadows.DrawMap(drawList, meshes, pose.Position, pose.Forward, sunDirectionNow,
+        stats.Submitted(shadows.DrawMap(drawList, meshes, pacing, pose.Position, pose.Forward, sunDirectionNow,
             CullingView.SmallObjectRatioFor(quality), CullingView.ScreenScaleFor(main.fieldOfView, height)));
         shadowed = main;
     }
 
     public void Dispose()
     {
+        pacing.Dispose();
         shadows.Dispose();
         meshes.Dispose();
         textures.Dispose();
@@ -258,7 +260,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             UseLit(quality.level >= 1);
             SetViewUniforms(render, position, quality.level >= 1, camera.evenLight);
             DrawItems(drawList.Opaque);
-            if (ReferenceEquals(camera, shadowed)) stats.Submitted(shadows.Darken(drawList.Opaque, meshes, sunDirectionNow, sunColorNow, ambientNow));
+            if (ReferenceEquals(camera, shadowed)) stats.Submitted(shadows.Darken(drawList.Opaque, meshes, pacing, sunDirectionNow, sunColorNow, ambientNow));
             DrawSky(render, position, viewProjection);
             DrawItems(drawList.Transparent);
         }
@@ -286,6 +288,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
                 bare.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(new Vector3(m.color.X, m.color.Y, m.color.Z), m.color.W);
                 bare.Maps[(int)MaterialMapIndex.Albedo].Texture = m.texture is null ? plain : textures.Get(m.texture, engine.Quality.textureLimit);
                 DrawMesh(meshes.Get(item.Mesh), bare, Matrix4x4.Transpose(item.World));
+                pacing.Drew(item.Mesh.TriangleCount);
                 stats.Submitted(item.Mesh.TriangleCount);
             }
     }
@@ -428,6 +431,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             if (m.emission != set.Emission) SetShaderValue(shader, at.Emission, set.Emission = m.emission, ShaderUniformDataType.Vec3);
             BindTexture(m.texture, item.Mesh);
             DrawMesh(meshes.Get(item.Mesh), material, Matrix4x4.Transpose(item.World));
+            pacing.Drew(item.Mesh.TriangleCount);
             stats.Submitted(item.Mesh.TriangleCount);
         }
         if (adding) Additive(false);

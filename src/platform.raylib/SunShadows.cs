@@ -64,7 +64,7 @@ internal sealed unsafe class SunShadows : IDisposable
     /// Draws the depth map for a camera at this pose: the casters are what the draw list finds inside the square
     /// as the sun sees it. Must run outside any other target. Returns the triangles drawn.
     /// </summary>
-    public int DrawMap(SceneDrawList list, GpuMeshes meshes, Vector3 eye, Vector3 forward, Vector3 toSun, float smallObjectRatio, float screenScale)
+    public int DrawMap(SceneDrawList list, GpuMeshes meshes, RasterPacing pacing, Vector3 eye, Vector3 forward, Vector3 toSun, float smallObjectRatio, float screenScale)
     {
         toSun = Vector3.Normalize(toSun);
         var up = MathF.Abs(toSun.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
@@ -93,6 +93,7 @@ internal sealed unsafe class SunShadows : IDisposable
             var b = item.Mesh.Bounds.Transform(item.World);
             if (b.Max.Y - b.Min.Y < FlatCaster) continue;
             DrawMesh(meshes.Get(item.Mesh), depthMaterial, Matrix4x4.Transpose(item.World));
+            pacing.Drew(item.Mesh.TriangleCount);
             triangles += item.Mesh.TriangleCount;
         }
         Rlgl.DisableDepthTest();
@@ -105,7 +106,7 @@ internal sealed unsafe class SunShadows : IDisposable
     /// After the lit opaque things, inside the camera's 3D mode: darkens the shadowed parts of those within the
     /// square. Returns the triangles drawn.
     /// </summary>
-    public int Darken(IReadOnlyList<DrawItem> items, GpuMeshes meshes, Vector3 toSun, Vector3 sunColor, Vector3 ambient)
+    public int Darken(IReadOnlyList<DrawItem> items, GpuMeshes meshes, RasterPacing pacing, Vector3 toSun, Vector3 sunColor, Vector3 ambient)
     {
         SetShaderValueMatrix(receive, lightAt, Matrix4x4.Transpose(lightViewProjection));
         SetShaderValue(receive, sunAt, Vector3.Normalize(toSun), ShaderUniformDataType.Vec3);
@@ -122,6 +123,7 @@ internal sealed unsafe class SunShadows : IDisposable
             var near = Vector3.Clamp(centre, b.Min, b.Max);
             if (MathF.Abs(near.X - centre.X) > Reach || MathF.Abs(near.Z - centre.Z) > Reach) continue;
             DrawMesh(meshes.Get(item.Mesh), receiveMaterial, Matrix4x4.Transpose(item.World));
+            pacing.Drew(item.Mesh.TriangleCount);
             triangles += item.Mesh.TriangleCount;
         }
         Rlgl.EnableDepthMask();

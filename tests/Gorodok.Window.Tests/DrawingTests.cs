@@ -106,6 +106,36 @@ public sealed class DrawingTests
     }
 
     [Fact]
+    public void A_frame_handed_to_the_rasteriser_in_pieces_keeps_its_depth_from_one_piece_to_the_next()
+    {
+        // Some 9,600 triangles of small boxes round the edge between a near green wall and a far red one: the
+        // far wall is drawn pieces after the near one, and must still show only where the near one leaves room.
+        Camera camera = null!;
+        using var rig = new WindowRig(scene =>
+        {
+            scene.Render.ambientColor = Vector3.One;
+            SceneKit.AddBox(scene, "near", new Vector3(0, 0, 2), new Vector3(3, 3, 0.2f), new Vector4(0, 1, 0, 1));
+            for (var i = 0; i < 800; i++)
+            {
+                var angle = i * 0.37f;
+                var ring = 2.6f + i % 5 * 0.3f;
+                SceneKit.AddBox(scene, $"ballast {i}", new Vector3(MathF.Cos(angle) * ring, MathF.Sin(angle) * ring, -2 - i % 7),
+                    new Vector3(0.4f), new Vector4(0, 0, 1, 1));
+            }
+            SceneKit.AddBox(scene, "far", new Vector3(0, 0, -30), new Vector3(60, 60, 0.2f), new Vector4(1, 0, 0, 1));
+            camera = SceneKit.AddCamera(scene, new Vector3(0, 0, 10), Vector3.Zero);
+        });
+        var picture = rig.Screenshot("pieces");
+
+        // More than two pieces' worth.
+        Assert.True(rig.Host.Statistics.Triangles > 8000, $"only {rig.Host.Statistics.Triangles} triangles drawn");
+        var centre = picture.At(rig.ToScreen(camera, new Vector3(0, 0, 2.1f)));
+        Assert.True(centre.Y > 0.8f && centre.X < 0.2f, $"the near wall shows {centre}");
+        var corner = picture.At(rig.ToScreen(camera, new Vector3(-22, 12, -30)));
+        Assert.True(corner.X > 0.8f && corner.Y < 0.2f, $"the far wall shows {corner}");
+    }
+
+    [Fact]
     public void Fog_pulls_far_objects_toward_the_fog_colour()
     {
         var fog = new Vector3(0.8f, 0.3f, 0.3f);
