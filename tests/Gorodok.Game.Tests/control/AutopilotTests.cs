@@ -39,11 +39,7 @@ public sealed class AutopilotTests : IDisposable
     [Fact]
     public void Behind_a_standing_car_it_waits_longer_than_at_a_wall_before_it_reports_stuck()
     {
-        run.Run("tp car; frames 5");
-        run.Input.HoldKey(Key.T, 0);
-        run.Run("frames 10; tp 0 0 -55 180; frames 5");
-        var parked = run.Game.Scene.Find("Granta")!;
-        parked.Transform.SetPositionAndRotation(parked.Transform.Position with { X = 0, Z = -40 }, parked.Transform.Rotation);
+        var parked = InTheVazWithTheGrantaAhead();
         run.Run("frames 5");
 
         var frameBefore = run.Game.Engine.Time.FrameCount;
@@ -61,11 +57,7 @@ public sealed class AutopilotTests : IDisposable
     [Fact]
     public void When_the_car_it_waited_behind_drives_off_it_sets_off_again_and_arrives()
     {
-        run.Run("tp car; frames 5");
-        run.Input.HoldKey(Key.T, 0);
-        run.Run("frames 10; tp 0 0 -55 180; frames 5");
-        var parked = run.Game.Scene.Find("Granta")!;
-        parked.Transform.SetPositionAndRotation(parked.Transform.Position with { X = 0, Z = -40 }, parked.Transform.Rotation);
+        var parked = InTheVazWithTheGrantaAhead();
         // Long enough a wait that the stuck clock of a car that cannot move has run out many times over.
         parked.AddComponent(new LeavesAfter { seconds = 20 });
         run.Run("frames 5");
@@ -74,6 +66,17 @@ public sealed class AutopilotTests : IDisposable
 
         Assert.DoesNotContain("stuck", said);
         Assert.Contains("drive: arrived", said);
+    }
+
+    /// <summary>At the wheel of the VAZ, 15 m behind the Granta standing on its way back to the start.</summary>
+    private GameObject InTheVazWithTheGrantaAhead()
+    {
+        run.Run("tp car; frames 5");
+        run.Input.HoldKey(Key.T, 0);
+        run.Run("frames 10; tp 0 0 -55 180; frames 5");
+        var parked = run.Game.Scene.Find("Granta")!;
+        parked.Transform.SetPositionAndRotation(parked.Transform.Position with { X = 0, Z = -40 }, parked.Transform.Rotation);
+        return parked;
     }
 
     /// <summary>Takes the car it sits on out of the way after a while, as a driver who had stopped would drive off.</summary>
